@@ -1,0 +1,1 @@
+namespace GarageDrive.Game; internal static class Placeholder { }

@@ -1,0 +1,1 @@
+namespace GarageDrive.Vehicles; internal static class Placeholder { }

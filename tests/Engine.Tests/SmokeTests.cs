@@ -1,0 +1,1 @@
+namespace GarageDrive.Engine.Tests; public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }

@@ -1,0 +1,1 @@
+namespace GarageDrive.Testing; internal static class Placeholder { }
