@@ -1,0 +1,119 @@
+namespace GarageDrive.Engine.Graphics;
+
+/// <summary>
+/// Named colour, float and texture properties for a shader. The lit shader reads <see cref="ColorProperty"/>,
+/// <see cref="MainTextureProperty"/>, <see cref="MetallicProperty"/>, <see cref="SmoothnessProperty"/> and
+/// <see cref="EmissionProperty"/>; the sky shader reads the <see cref="SkyProperties"/>.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+    public const string MetallicProperty = "_Metallic";
+    public const string SmoothnessProperty = "_Glossiness";
+    public const string EmissionProperty = "_EmissionColor";
+
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    public Material(string name, ShaderKind shader = ShaderKind.Lit)
+    {
+        Name = name;
+        Shader = shader;
+        SetColor(ColorProperty, Color.White);
+        SetFloat(MetallicProperty, 0f);
+        SetFloat(SmoothnessProperty, 0.5f);
+    }
+
+    /// <summary>A copy with the same properties, named like the source plus " (Instance)".</summary>
+    public Material(Material source)
+    {
+        Name = source.Name + " (Instance)";
+        Shader = source.Shader;
+        Transparent = source.Transparent;
+        DoubleSided = source.DoubleSided;
+        TextureScale = source.TextureScale;
+        foreach (var (k, v) in source.colors)
+        {
+            colors[k] = v;
+        }
+
+        foreach (var (k, v) in source.floats)
+        {
+            floats[k] = v;
+        }
+
+        foreach (var (k, v) in source.textures)
+        {
+            textures[k] = v;
+        }
+    }
+
+    public string Name { get; set; }
+
+    public ShaderKind Shader { get; set; }
+
+    /// <summary>Drawn after opaque geometry, back to front, with alpha from the base colour.</summary>
+    public bool Transparent { get; set; }
+
+    public bool DoubleSided { get; set; }
+
+    /// <summary>How often the main texture repeats across the mesh's UVs.</summary>
+    public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
+
+    /// <summary>Bumped on every property change, so caches know when to refresh.</summary>
+    public int Version { get; private set; }
+
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    public Texture2D? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name);
+
+    public Color GetColor(string name) => colors.TryGetValue(name, out var c) ? c : Color.Black;
+
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        Version++;
+    }
+
+    public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
+
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        Version++;
+    }
+
+    public Texture2D? GetTexture(string name) => textures.TryGetValue(name, out var t) ? t : null;
+
+    public void SetTexture(string name, Texture2D? value)
+    {
+        textures[name] = value;
+        Version++;
+    }
+
+    public override string ToString() => Name;
+}
+
+public enum ShaderKind
+{
+    /// <summary>Sun, ambient, specular from metallic and smoothness, reflections, texture, lightmap, fog.</summary>
+    Lit,
+
+    /// <summary>Colour and texture only (lamps, screens, markings that glow).</summary>
+    Unlit,
+
+    /// <summary>A sky dome (see <see cref="SkyProperties"/>).</summary>
+    Sky,
+}

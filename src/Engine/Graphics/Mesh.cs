@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace GarageDrive.Engine.Graphics;
+
+/// <summary>
+/// Triangles with positions, normals, UVs and optional second UVs (lightmaps) and vertex colours, split in
+/// submeshes, one per material slot. Front faces wind clockwise seen from outside (left-handed frame).
+/// Shared by every object that shows it; a change bumps <see cref="Version"/>.
+/// </summary>
+public sealed class Mesh
+{
+    private Vector3[] vertices = [];
+
+    public Mesh(string name) => Name = name;
+
+    public string Name { get; }
+
+    public Vector3[] Vertices
+    {
+        get => vertices;
+        set
+        {
+            vertices = value;
+            RecalculateBounds();
+        }
+    }
+
+    public Vector3[] Normals { get; set; } = [];
+
+    public Vector2[] Uv { get; set; } = [];
+
+    public Vector2[]? Uv2 { get; set; }
+
+    public Color[]? Colors { get; set; }
+
+    /// <summary>Triangle indices per submesh.</summary>
+    public int[][] SubMeshes { get; set; } = [];
+
+    public Bounds Bounds { get; private set; }
+
+    public int Version { get; private set; }
+
+    public int TriangleCount => SubMeshes.Sum(s => s.Length) / 3;
+
+    /// <summary>Marks the geometry changed so the renderer uploads it again.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+    }
+
+    /// <summary>A deep copy (for meshes that one object deforms on its own).</summary>
+    public Mesh Clone(string? name = null) => new(name ?? Name)
+    {
+        Vertices = (Vector3[])vertices.Clone(),
+        Normals = (Vector3[])Normals.Clone(),
+        Uv = (Vector2[])Uv.Clone(),
+        Uv2 = (Vector2[]?)Uv2?.Clone(),
+        Colors = (Color[]?)Colors?.Clone(),
+        SubMeshes = SubMeshes.Select(s => (int[])s.Clone()).ToArray(),
+    };
+
+    public void RecalculateNormals()
+    {
+        var normals = new Vector3[vertices.Length];
+        foreach (var sub in SubMeshes)
+        {
+            for (var i = 0; i + 2 < sub.Length; i += 3)
+            {
+                var a = vertices[sub[i]];
+                var b = vertices[sub[i + 1]];
+                var c = vertices[sub[i + 2]];
+
+                // Clockwise front faces in a left-handed frame: (b - a) x (c - a) points outward.
+                var n = Vector3.Cross(b - a, c - a);
+                normals[sub[i]] += n;
+                normals[sub[i + 1]] += n;
+                normals[sub[i + 2]] += n;
+            }
+        }
+
+        for (var i = 0; i < normals.Length; i++)
+        {
+            normals[i] = normals[i].LengthSquared() > 0 ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        }
+
+        Normals = normals;
+    }
+
+    private void RecalculateBounds() => Bounds = Bounds.FromPoints(vertices);
+}

@@ -1,0 +1,12 @@
+namespace GarageDrive.Engine.Platform;
+
+public sealed class HeadlessApplicationInfo : IApplicationInfo
+{
+    public bool IsEditor { get; init; }
+
+    public string Platform { get; init; } = "Headless";
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int QualityLevel { get; set; } = 3;
+}

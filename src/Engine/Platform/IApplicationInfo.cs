@@ -1,0 +1,16 @@
+namespace GarageDrive.Engine.Platform;
+
+/// <summary>What the game knows about the application it runs in, and the display settings it may change.</summary>
+public interface IApplicationInfo
+{
+    /// <summary>True only inside the development editor; never in a shipped build.</summary>
+    bool IsEditor { get; }
+
+    string Platform { get; }
+
+    /// <summary>Frames per second the host aims for; 0 or less: as fast as possible.</summary>
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Quality level by number (0 to 6).</summary>
+    int QualityLevel { get; set; }
+}

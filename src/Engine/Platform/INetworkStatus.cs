@@ -1,0 +1,6 @@
+namespace GarageDrive.Engine.Platform;
+
+public interface INetworkStatus
+{
+    Reachability Reachability { get; }
+}

@@ -1,0 +1,20 @@
+namespace GarageDrive.Engine.Platform;
+
+/// <summary>Everything the game reaches outside itself, gathered for the runtime.</summary>
+public sealed record PlatformServices(
+    INetworkStatus Network,
+    IUrlOpener Urls,
+    IShareSheet Share,
+    IAdService Ads,
+    IApplicationInfo Application,
+    ILog Log)
+{
+    /// <summary>Headless defaults: reachable (unless offline), ads initialisable and ready (unless none), not the editor.</summary>
+    public static PlatformServices Headless(ILog log, bool offline = false, bool adsReady = true) => new(
+        new FixedNetworkStatus(offline ? Reachability.NotReachable : Reachability.ViaLocalArea),
+        new RecordingUrlOpener(log),
+        new RecordingShareSheet(log),
+        new FakeAdService { InterstitialReady = adsReady, RewardedReady = adsReady },
+        new HeadlessApplicationInfo(),
+        log);
+}

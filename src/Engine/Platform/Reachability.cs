@@ -1,0 +1,8 @@
+namespace GarageDrive.Engine.Platform;
+
+public enum Reachability
+{
+    NotReachable,
+    ViaCarrier,
+    ViaLocalArea,
+}

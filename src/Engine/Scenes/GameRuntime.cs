@@ -1,0 +1,159 @@
+using GarageDrive.Engine.Audio;
+using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Store;
+using GarageDrive.Engine.Time;
+using GarageDrive.Engine.Ui;
+
+namespace GarageDrive.Engine.Scenes;
+
+/// <summary>
+/// The engine: one active scene, time, input, the player store, resources and platform services, and the
+/// frame loop that drives the behaviours. Hosts (headless or windowed) call <see cref="Frame"/>.
+/// </summary>
+public sealed class GameRuntime
+{
+    // Catch-up is capped so that a slow frame cannot spiral into ever more fixed steps.
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private SceneEntry? requestedScene;
+
+    public GameRuntime(SceneRegistry scenes, IPlayerStore store, PlatformServices services, ResourceRegistry? resources = null)
+    {
+        Scenes = scenes;
+        Store = store;
+        Services = services;
+        Resources = resources ?? new ResourceRegistry(services.Log);
+        Ui = new UiSystem(this);
+    }
+
+    public SceneRegistry Scenes { get; }
+
+    public IPlayerStore Store { get; }
+
+    public PlatformServices Services { get; }
+
+    public ILog Log => Services.Log;
+
+    public ResourceRegistry Resources { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public AudioSystem Audio { get; } = new();
+
+    public UiSystem Ui { get; }
+
+    public Scene? ActiveScene { get; private set; }
+
+    public Scene Scene => ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Raised after a scene has been built and before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised at the end of each frame, after destructions and the store commit.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Loads a scene at once (used by hosts to start the game); an unknown one throws.</summary>
+    public void StartScene(string name) => LoadNow(Scenes.ByName(name) ?? throw new ArgumentException($"Unknown scene \"{name}\"."));
+
+    public void StartScene(int buildIndex) =>
+        LoadNow(Scenes.ByIndex(buildIndex) ?? throw new ArgumentException($"Unknown scene index {buildIndex}."));
+
+    /// <summary>Asks for a scene change at the end of the frame; an unknown name logs an error and keeps the scene.</summary>
+    public void LoadScene(string name) => Request(Scenes.ByName(name), $"\"{name}\"");
+
+    public void LoadScene(int buildIndex) => Request(Scenes.ByIndex(buildIndex), $"index {buildIndex}");
+
+    public GameObject Instantiate(Model model, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        model.Instantiate(Scene, position, rotation, parent);
+
+    public void Destroy(GameObject obj) => obj.Scene.Destroy(obj);
+
+    /// <summary>Tells the behaviours that the window gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus) => ActiveScene?.BroadcastFocus(hasFocus);
+
+    /// <summary>Runs one frame: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        var scene = Scene;
+        Time.BeginFrame(deltaSeconds);
+        Ui.ProcessInput();
+
+        RunFixedSteps(scene);
+        scene.RunPendingStarts();
+        scene.RunUpdate();
+        scene.Routines.Tick();
+        Audio.Tick(Time);
+        scene.RunLateUpdate();
+
+        EndFrame(scene);
+        Input.EndFrame();
+    }
+
+    private void RunFixedSteps(Scene scene)
+    {
+        var steps = 0;
+        while (Time.FixedAccumulator + 1e-7 >= GameTime.FixedStep && steps < MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= GameTime.FixedStep;
+            steps++;
+            Time.InFixedStep = true;
+            try
+            {
+                scene.RunFixedUpdate();
+                scene.Physics.Step(GameTime.FixedStep);
+                scene.Physics.DispatchEvents();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator = Math.Min(Time.FixedAccumulator, GameTime.FixedStep);
+        }
+    }
+
+    private void EndFrame(Scene scene)
+    {
+        scene.ProcessDestroys();
+        Store.Commit();
+        if (requestedScene is { } next)
+        {
+            requestedScene = null;
+            LoadNow(next);
+        }
+
+        FrameEnded?.Invoke();
+    }
+
+    private void Request(SceneEntry? entry, string what)
+    {
+        if (entry is null)
+        {
+            Log.Error($"Cannot open scene {what}: no such scene; staying in {ActiveScene?.Name ?? "none"}.");
+            return;
+        }
+
+        requestedScene = entry;
+    }
+
+    private void LoadNow(SceneEntry entry)
+    {
+        ActiveScene?.Unload();
+        Audio.Clear();
+        var scene = new Scene(this, entry.Name, entry.BuildIndex);
+        ActiveScene = scene;
+        using (scene.DeferAwake())
+        {
+            entry.Build(scene);
+        }
+
+        SceneLoaded?.Invoke(scene);
+    }
+}

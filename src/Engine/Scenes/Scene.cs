@@ -1,0 +1,315 @@
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Routines;
+
+namespace GarageDrive.Engine.Scenes;
+
+/// <summary>A loaded scene: its objects, behaviours, routines, physics and lighting.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> pendingStart = [];
+    private readonly List<GameObject> pendingDestroy = [];
+    private int awakeDeferral;
+    private readonly List<GameObject> deferredAwake = [];
+    private long nextObjectId;
+
+    internal Scene(GameRuntime runtime, string name, int buildIndex)
+    {
+        Runtime = runtime;
+        Name = name;
+        BuildIndex = buildIndex;
+        Routines = new RoutineScheduler(runtime.Time);
+        Physics = new PhysicsScene(this);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public string Name { get; }
+
+    public int BuildIndex { get; }
+
+    public SceneLighting Lighting { get; } = new();
+
+    public PhysicsScene Physics { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+
+    public bool IsUnloaded { get; private set; }
+
+    internal bool IsAwakeDeferred => awakeDeferral > 0;
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>
+    /// Holds back Awake while a tree of objects is built and configured, then runs it in creation order,
+    /// the way a model or a scene comes to life whole.
+    /// </summary>
+    public IDisposable DeferAwake()
+    {
+        awakeDeferral++;
+        return new AwakeScope(this);
+    }
+
+    public GameObject? Find(string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+        {
+            return null;
+        }
+
+        var root = roots.Find(r => string.Equals(r.Name, parts[0], StringComparison.Ordinal) && !r.IsDestroyed);
+        if (root is null)
+        {
+            return null;
+        }
+
+        return parts.Length == 1 ? root : root.Transform.Find(string.Join('/', parts, 1, parts.Length - 1))?.GameObject;
+    }
+
+    public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.CompareTag(tag));
+
+    public IEnumerable<GameObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.CompareTag(tag));
+
+    /// <summary>First component of the type on an active object.</summary>
+    public T? FindObjectOfType<T>() where T : class => FindObjectsOfType<T>().FirstOrDefault();
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in AllObjects())
+        {
+            if (!includeInactive && !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var component in obj.Components)
+            {
+                if (component is T match)
+                {
+                    yield return match;
+                }
+            }
+        }
+    }
+
+    /// <summary>Every object, depth first in hierarchy order (the draw and hit-test order of widgets).</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(roots[i].Transform);
+        }
+
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.GameObject;
+            for (var i = t.Children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(t.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>Marks the object for destruction at the end of the frame; until then it is still found.</summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.DestroyPending || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        obj.DestroyPending = true;
+        pendingDestroy.Add(obj);
+    }
+
+    internal long NextObjectId() => nextObjectId++;
+
+    internal void AddRoot(GameObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+
+    internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
+
+    internal void RegisterBehaviour(Behaviour behaviour)
+    {
+        behaviours.Add(behaviour);
+        pendingStart.Add(behaviour);
+    }
+
+    internal void AwakeAll(GameObject obj)
+    {
+        if (IsAwakeDeferred)
+        {
+            deferredAwake.Add(obj);
+            return;
+        }
+
+        obj.AwakeComponents();
+    }
+
+    internal void RunFixedUpdate()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Hooks.FixedUpdate && b.Started && b.IsActiveAndEnabled)
+            {
+                b.InvokeFixedUpdate();
+            }
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        // Starts may add behaviours; those wait for the next frame's start phase.
+        var count = pendingStart.Count;
+        var keep = new List<Behaviour>();
+        for (var i = 0; i < count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (b.IsActiveAndEnabled)
+            {
+                b.InvokeStart();
+            }
+            else
+            {
+                keep.Add(b);
+            }
+        }
+
+        pendingStart.RemoveRange(0, count);
+        pendingStart.InsertRange(0, keep);
+    }
+
+    internal void RunUpdate()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Hooks.Update && b.Started && b.IsActiveAndEnabled)
+            {
+                b.InvokeUpdate();
+            }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Hooks.LateUpdate && b.Started && b.IsActiveAndEnabled)
+            {
+                b.InvokeLateUpdate();
+            }
+        }
+    }
+
+    internal void BroadcastFocus(bool hasFocus)
+    {
+        foreach (var b in behaviours.ToArray())
+        {
+            if (b.IsActiveAndEnabled)
+            {
+                b.OnApplicationFocus(hasFocus);
+            }
+        }
+    }
+
+    /// <summary>Carries out the frame's destructions.</summary>
+    internal void ProcessDestroys()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var obj in batch)
+            {
+                DestroyNow(obj);
+            }
+        }
+
+        behaviours.RemoveAll(b => b.GameObject.IsDestroyed);
+    }
+
+    internal void Unload()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            DestroyNow(root);
+        }
+
+        pendingDestroy.Clear();
+        behaviours.Clear();
+        pendingStart.Clear();
+        Routines.Clear();
+        Physics.Dispose();
+        IsUnloaded = true;
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        obj.MarkDestroyed();
+        if (obj.Transform.Parent is null)
+        {
+            roots.Remove(obj);
+        }
+        else
+        {
+            obj.Transform.DetachFromParent();
+        }
+    }
+
+    private void EndAwakeDeferral()
+    {
+        awakeDeferral--;
+        if (awakeDeferral > 0)
+        {
+            return;
+        }
+
+        var objects = deferredAwake.ToArray();
+        deferredAwake.Clear();
+        foreach (var obj in objects.Distinct().OrderBy(o => o.Id))
+        {
+            if (obj.ActiveInHierarchy)
+            {
+                obj.AwakeComponents();
+            }
+        }
+    }
+
+    private sealed class AwakeScope(Scene scene) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                scene.EndAwakeDeferral();
+            }
+        }
+    }
+}
