@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace GarageDrive.Engine.Store;
+
+/// <summary>Moves a damaged store out of the way under a dated name, with its journal files, so nothing is overwritten.</summary>
+internal static class DamagedFile
+{
+    // The journal goes first: a journal left behind next to a fresh file would be replayed into it.
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
+
+    /// <summary>Returns the path the file now has.</summary>
+    public static string MoveAside(string path, TimeProvider time)
+    {
+        var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = FreeName($"{path}.damaged-{stamp}");
+        foreach (var suffix in CompanionSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+
+        if (File.Exists(path))
+        {
+            File.Move(path, target);
+        }
+
+        return target;
+    }
+
+    private static string FreeName(string baseName)
+    {
+        var name = baseName;
+        for (var copy = 2; Taken(name); copy++)
+        {
+            name = $"{baseName}-{copy}";
+        }
+
+        return name;
+    }
+
+    private static bool Taken(string name) => File.Exists(name) || CompanionSuffixes.Any(suffix => File.Exists(name + suffix));
+}

@@ -1,0 +1,194 @@
+using GarageDrive.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace GarageDrive.Engine.Store;
+
+/// <summary>
+/// Opens the store file, checks that it is a sound store and reads its rows. A damaged file is moved aside and a
+/// fresh one started; a file that cannot be opened at all is left untouched and the session runs in memory.
+/// </summary>
+internal static class PlayerDatabase
+{
+    public const string Table = "player_keys";
+
+    // No CHECK on the type: it costs SQLite several microseconds per row, and reading skips unknown types anyway.
+    private const string CreateTable =
+        $"CREATE TABLE {Table} (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) STRICT, WITHOUT ROWID";
+
+    // name, declared type, not null, primary key: what pragma table_info reports for the table above.
+    private static readonly string[] ExpectedColumns = ["key TEXT 1 1", "type TEXT 1 0", "value ANY 0 0"];
+
+    public static OpenedDatabase Open(string path, ILog log, TimeProvider time)
+    {
+        try
+        {
+            return OpenFile(path, log, notice: null);
+        }
+        catch (Exception error) when (IsDamage(error))
+        {
+            return StartFresh(path, error.Message, log, time);
+        }
+        catch (SqliteException error)
+        {
+            return InMemory($"Player store {path} cannot be read ({error.Message}); it is left as it is.", [], log);
+        }
+    }
+
+    private static OpenedDatabase StartFresh(string path, string damage, ILog log, TimeProvider time)
+    {
+        string keptAs;
+        try
+        {
+            keptAs = DamagedFile.MoveAside(path, time);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return InMemory($"Player store {path} is damaged ({damage}) and cannot be moved aside ({error.Message}).", [], log);
+        }
+
+        log.Error($"Player store {path} is damaged ({damage}); kept as {keptAs}, a fresh store was started.");
+        return OpenFile(path, log, $"Your saved data could not be read. It was kept as {keptAs} and a new save was started.");
+    }
+
+    /// <summary>Keeps the game playable when nothing can be written: this session's progress is not saved.</summary>
+    private static OpenedDatabase InMemory(string problem, IReadOnlyList<KeyValuePair<string, object>> rows, ILog log)
+    {
+        log.Error($"{problem} Progress of this session will not be saved.");
+        var connection = OpenWritable(new SqliteConnectionStringBuilder { DataSource = ":memory:" }, createTable: true);
+        return new OpenedDatabase(connection, rows, "Your saved data cannot be written, so progress of this session will not be kept.");
+    }
+
+    private static OpenedDatabase OpenFile(string path, ILog log, string? notice)
+    {
+        // Checked on a read-only connection first: closing a read-write one would fold the journal of a damaged
+        // file into it or delete it, and the file is to be kept as it was found.
+        var rows = File.Exists(path) ? ReadSoundStore(path, log) : null;
+        try
+        {
+            var connection = OpenWritable(FileConnection(path, SqliteOpenMode.ReadWriteCreate), createTable: rows is null);
+            return new OpenedDatabase(connection, rows ?? [], notice);
+        }
+        catch (SqliteException error)
+        {
+            return InMemory($"Player store {path} cannot be written ({error.Message}).", rows ?? [], log);
+        }
+    }
+
+    /// <summary>The rows of a sound store; null for an empty database. Throws when the file is damaged.</summary>
+    private static List<KeyValuePair<string, object>>? ReadSoundStore(string path, ILog log)
+    {
+        using var connection = new SqliteConnection(FileConnection(path, SqliteOpenMode.ReadOnly).ToString());
+        connection.Open();
+        CheckIntegrity(connection);
+        return HasStoreTable(connection) ? ReadRows(connection, log) : null;
+    }
+
+    private static SqliteConnection OpenWritable(SqliteConnectionStringBuilder settings, bool createTable)
+    {
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            if (createTable)
+            {
+                Execute(connection, CreateTable);
+            }
+
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnectionStringBuilder FileConnection(string path, SqliteOpenMode mode) => new()
+    {
+        DataSource = path,
+        Mode = mode,
+
+        // A pooled connection would keep the file open after Dispose, so it could not be moved aside.
+        Pooling = false,
+    };
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        var result = Query(connection, "PRAGMA quick_check");
+        if (result is not ["ok"])
+        {
+            throw new InvalidDataException($"quick check: {string.Join("; ", result)}");
+        }
+    }
+
+    /// <summary>False for an empty database (a new store); throws when it holds anything but the store's table.</summary>
+    private static bool HasStoreTable(SqliteConnection connection)
+    {
+        var tables = Query(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%'");
+        if (tables.Count == 0)
+        {
+            return false;
+        }
+
+        var columns = Query(connection, $"SELECT name || ' ' || type || ' ' || \"notnull\" || ' ' || pk FROM pragma_table_info('{Table}')");
+        if (tables is not [Table] || !columns.SequenceEqual(ExpectedColumns))
+        {
+            throw new InvalidDataException($"not a player store: tables {string.Join(", ", tables)}");
+        }
+
+        return true;
+    }
+
+    private static List<KeyValuePair<string, object>> ReadRows(SqliteConnection connection, ILog log)
+    {
+        var rows = new List<KeyValuePair<string, object>>();
+        var unreadable = 0;
+        using var select = connection.CreateCommand();
+        select.CommandText = $"SELECT key, type, value FROM {Table}";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var value = StoredValueCodec.Decode(reader.GetString(1), reader.GetValue(2));
+            if (value is null)
+            {
+                unreadable++;
+                continue;
+            }
+
+            rows.Add(new(reader.GetString(0), value));
+        }
+
+        if (unreadable > 0)
+        {
+            log.Warning($"Player store: {unreadable} key(s) hold a value that does not fit their type and read as absent.");
+        }
+
+        return rows;
+    }
+
+    private static bool IsDamage(Exception error) => error is InvalidDataException
+        || error is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB };
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static List<string> Query(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var lines = new List<string>();
+        while (reader.Read())
+        {
+            lines.Add(reader.GetString(0));
+        }
+
+        return lines;
+    }
+}

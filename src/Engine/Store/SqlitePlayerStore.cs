@@ -1,0 +1,110 @@
+using GarageDrive.Engine.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace GarageDrive.Engine.Store;
+
+/// <summary>
+/// The player store on one SQLite file (WAL, synchronous NORMAL, one row per key). Reads are served from memory;
+/// the writes of a frame wait in memory and are committed together by <see cref="Commit"/>, so a crash loses at
+/// most the current frame and no write waits for the disk. Dispose commits.
+/// </summary>
+public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
+{
+    private readonly StoreValues values = new();
+    private readonly Dictionary<string, object> pending = new(StringComparer.Ordinal);
+    private readonly SqliteConnection connection;
+    private readonly StoreCommands commands;
+    private readonly ILog log;
+    private bool deleteAllPending;
+    private bool commitFailing;
+    private bool disposed;
+
+    /// <param name="time">Dates the name a damaged file is kept under; the system clock when not given.</param>
+    public SqlitePlayerStore(string path, ILog log, TimeProvider? time = null)
+    {
+        this.log = log;
+        var database = PlayerDatabase.Open(path, log, time ?? TimeProvider.System);
+        connection = database.Connection;
+        RecoveryNotice = database.Notice;
+        foreach (var (key, value) in database.Rows)
+        {
+            values.Set(key, value);
+        }
+
+        commands = new StoreCommands(connection);
+    }
+
+    /// <summary>What the player should be told about the saved data at start (a damaged file kept aside), or null.</summary>
+    public string? RecoveryNotice { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => values.Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => values.Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => values.Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => Write(key, value);
+
+    public void SetFloat(string key, float value) => Write(key, value);
+
+    public void SetString(string key, string value) => Write(key, value);
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        pending.Clear();
+        deleteAllPending = true;
+    }
+
+    public void Commit()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (pending.Count == 0 && !deleteAllPending)
+        {
+            return;
+        }
+
+        try
+        {
+            commands.WriteFrame(deleteAllPending, pending);
+        }
+        catch (SqliteException error)
+        {
+            // The writes stay pending and are tried again next frame; one line per outage, not one per frame.
+            if (!commitFailing)
+            {
+                log.Error($"Player store: saving failed ({error.Message}); retrying every frame.");
+                commitFailing = true;
+            }
+
+            return;
+        }
+
+        pending.Clear();
+        deleteAllPending = false;
+        if (commitFailing)
+        {
+            log.Info("Player store: saving works again.");
+            commitFailing = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        Commit();
+        disposed = true;
+        commands.Dispose();
+        connection.Dispose();
+    }
+
+    private void Write(string key, object value)
+    {
+        values.Set(key, value);
+        pending[key] = value;
+    }
+}

@@ -1,1 +1,0 @@
-namespace GarageDrive.Game; internal static class Placeholder { }

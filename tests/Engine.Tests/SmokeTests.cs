@@ -1,1 +1,0 @@
-namespace GarageDrive.Engine.Tests; public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }

@@ -1,1 +1,0 @@
-namespace GarageDrive.Game.Tests; public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }
