@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GarageDrive.Engine.Graphics;
 
 /// <summary>The properties a sky material carries.</summary>
@@ -19,4 +21,13 @@ public static class SkyProperties
     /// <summary>Height of the disc above the horizon in degrees, and its compass heading in degrees.</summary>
     public const string SunElevation = "_SunElevation";
     public const string SunHeading = "_SunHeading";
+
+    /// <summary>The direction towards a sky's sun or moon disc, from its elevation and heading (0 = +z, 90 = +x).</summary>
+    public static Vector3 SunDirection(Material sky)
+    {
+        const float toRadians = MathF.PI / 180f;
+        var elevation = sky.GetFloat(SunElevation) * toRadians;
+        var heading = sky.GetFloat(SunHeading) * toRadians;
+        return new Vector3(MathF.Sin(heading) * MathF.Cos(elevation), MathF.Sin(elevation), MathF.Cos(heading) * MathF.Cos(elevation));
+    }
 }

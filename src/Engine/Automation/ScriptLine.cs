@@ -1,0 +1,4 @@
+namespace GarageDrive.Engine.Automation;
+
+/// <summary>A script line ready to run, with its number in the file.</summary>
+internal sealed record ScriptLine(int Number, ScriptStep Step);

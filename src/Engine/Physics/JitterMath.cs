@@ -1,0 +1,24 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Scenes;
+using Jitter2.LinearMath;
+
+namespace GarageDrive.Engine.Physics;
+
+/// <summary>Conversions between our System.Numerics poses and Jitter's types where no implicit conversion exists.</summary>
+internal static class JitterMath
+{
+    /// <summary>
+    /// The 3x3 part of an affine matrix. System.Numerics multiplies row vectors (v * M), Jitter column vectors
+    /// (M * v), so the linear part is transposed.
+    /// </summary>
+    public static JMatrix LinearPart(in Matrix4x4 m) =>
+        new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, m.M13, m.M23, m.M33);
+
+    public static Matrix4x4 LocalMatrix(Transform t) =>
+        Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+
+    public static Bounds ToBounds(in JBoundingBox box) => new(box.Min, box.Max);
+
+    public static JBoundingBox ToBox(in Bounds bounds) => new(bounds.Min, bounds.Max);
+}
