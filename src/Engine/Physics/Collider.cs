@@ -101,7 +101,7 @@ public abstract class Collider : Component
     /// <summary>The collider's local pose relative to its body's object, as last built.</summary>
     internal Matrix4x4 PoseInBody { get; set; } = Matrix4x4.Identity;
 
-    internal bool WantsWorld => enabled && IsAwake && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+    internal bool WantsWorld => enabled && IsAwake && PhysicsScene.IsLive(GameObject);
 
     /// <summary>Mesh colliders cannot be part of a moving body.</summary>
     internal virtual bool StaticOnly => false;

@@ -27,7 +27,6 @@ internal sealed class PhysicsBody
         Owner = owner;
         Component = component;
         Body = physics.World.CreateRigidBody();
-        Body.Tag = this;
         syncedScale = owner.Transform.LossyScale;
         if (component is null)
         {
@@ -148,24 +147,10 @@ internal sealed class PhysicsBody
         }
 
         var mass = Component!.Mass;
-        var inertia = JSymmetricMatrix.Zero;
-        var volume = 0f;
-        foreach (var collider in colliders)
-        {
-            if (collider.IsSensor)
-            {
-                continue;
-            }
-
-            foreach (var shape in collider.Shapes)
-            {
-                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
-                inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
-                volume += shapeVolume;
-            }
-        }
-
-        inertia = volume > 0f ? JSymmetricMatrix.Multiply(inertia, mass / volume) : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass);
+        var solid = SolidShapes();
+        var inertia = solid.Volume > 0f
+            ? JSymmetricMatrix.Multiply(solid.Inertia, mass / solid.Volume)
+            : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass);
         Body.SetMassInertia(inertia, mass);
     }
 
@@ -328,7 +313,7 @@ internal sealed class PhysicsBody
             return;
         }
 
-        var target = Component!.ExplicitCenterOfMass ?? CenterOfMass + SolidCentroid();
+        var target = Component!.ExplicitCenterOfMass ?? CenterOfMass + SolidShapes().Centroid;
         if (Vector3.DistanceSquared(target, CenterOfMass) > 1e-10f)
         {
             CenterOfMass = target;
@@ -340,9 +325,13 @@ internal sealed class PhysicsBody
         UpdateMass();
     }
 
-    /// <summary>The volume-weighted centre of the solid shapes in the body's frame (zero when there are none).</summary>
-    private Vector3 SolidCentroid()
+    /// <summary>
+    /// Unit-density inertia about the body's origin, volume-weighted centre (zero when there is no volume) and
+    /// volume of the shapes that carry mass: triggers and query-only colliders weigh nothing.
+    /// </summary>
+    private (JSymmetricMatrix Inertia, Vector3 Centroid, float Volume) SolidShapes()
     {
+        var inertia = JSymmetricMatrix.Zero;
         var weighted = Vector3.Zero;
         var volume = 0f;
         foreach (var collider in colliders)
@@ -354,12 +343,13 @@ internal sealed class PhysicsBody
 
             foreach (var shape in collider.Shapes)
             {
-                shape.CalculateMassInertia(out _, out var center, out var shapeVolume);
+                shape.CalculateMassInertia(out var shapeInertia, out var center, out var shapeVolume);
+                inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
                 weighted += (Vector3)center * shapeVolume;
                 volume += shapeVolume;
             }
         }
 
-        return volume > 0f ? weighted / volume : Vector3.Zero;
+        return (inertia, volume > 0f ? weighted / volume : Vector3.Zero, volume);
     }
 }

@@ -44,7 +44,7 @@ internal sealed class PhysicsQueries
             return false;
         }
 
-        hit = new RayHit(collider, origin + (unit * distance), normal, distance);
+        hit = new RayHit(collider, origin + (unit * distance), Facing(normal, -unit), distance);
         return true;
     }
 
@@ -66,8 +66,7 @@ internal sealed class PhysicsQueries
         }
 
         // Jitter's sweep normal points away from the caster; it is zero when the sphere starts inside.
-        Vector3 facing = -(Vector3)normal;
-        hit = new RayHit(collider, pointOnHit, facing == Vector3.Zero ? -unit : Vector3.Normalize(facing), distance);
+        hit = new RayHit(collider, pointOnHit, Facing(-(Vector3)normal, -unit), distance);
         return true;
     }
 
@@ -85,6 +84,9 @@ internal sealed class PhysicsQueries
         var box = JitterMath.ToBox(new Bounds(-half, half).Transformed(pose));
         return Overlap(SupportPrimitives.CreateBox(half), rotation, center, box, query);
     }
+
+    /// <summary>Unit length (scaled shapes return scaled normals), or the fallback where there is none.</summary>
+    private static Vector3 Facing(Vector3 normal, Vector3 fallback) => normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : fallback;
 
     private static bool TryDirection(Vector3 direction, float maxDistance, out Vector3 unit)
     {

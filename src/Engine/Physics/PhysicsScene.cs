@@ -113,6 +113,23 @@ public sealed class PhysicsScene : IDisposable
         World.Dispose();
     }
 
+    /// <summary>
+    /// Whether an object is in play, judged from the switches up its parents: while an object is switched off, its
+    /// components hear of it before the children's own state is updated.
+    /// </summary>
+    internal static bool IsLive(GameObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The nearest Rigidbody in the world on the object or its parents.</summary>
     internal static Rigidbody? NearestBodyAbove(GameObject obj)
     {
@@ -210,20 +227,13 @@ public sealed class PhysicsScene : IDisposable
             return;
         }
 
+        // Its object left the world, so every collider of the body goes too (their own notices may come later).
         var leaving = rb.Host!;
         rb.RememberVelocity(leaving.Body);
         rb.Host = null;
-        foreach (var collider in leaving.Colliders.ToArray())
+        foreach (var collider in leaving.Colliders)
         {
-            if (collider.WantsWorld)
-            {
-                Move(collider, HostFor(collider));
-            }
-            else
-            {
-                triggers.Forget(collider);
-                leaving.Remove(collider);
-            }
+            triggers.Forget(collider);
         }
 
         RemoveBody(leaving);

@@ -137,7 +137,7 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Host { get; set; }
 
-    internal bool WantsWorld => IsAwake && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+    internal bool WantsWorld => IsAwake && PhysicsScene.IsLive(GameObject);
 
     /// <summary>Continuous force and torque waiting for the substeps of the next step.</summary>
     internal Vector3 PendingForce { get; private set; }
@@ -148,69 +148,28 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Movable() is not { } body)
+        if (Movable() is { } body)
         {
-            return;
-        }
-
-        var amount = ForceModes.ScalesWithMass(mode) ? force * mass : force;
-        if (!ForceModes.IsContinuous(mode))
-        {
-            body.ApplyImpulse(amount);
-        }
-        else if (Scene.Physics.InSubStep)
-        {
-            body.ApplyImpulse(amount * Scene.Physics.SubstepDeltaTime);
-        }
-        else
-        {
-            Accumulate(body, amount, Vector3.Zero);
+            var amount = ForceModes.ScalesWithMass(mode) ? force * mass : force;
+            Apply(body, mode, amount, Vector3.Zero);
         }
     }
 
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (Movable() is not { } body)
+        if (Movable() is { } body)
         {
-            return;
-        }
-
-        JVector amount = ForceModes.ScalesWithMass(mode) ? force * mass : force;
-        JVector point = worldPoint;
-        if (!ForceModes.IsContinuous(mode))
-        {
-            body.ApplyImpulse(amount, point);
-        }
-        else if (Scene.Physics.InSubStep)
-        {
-            body.ApplyImpulse(amount * Scene.Physics.SubstepDeltaTime, point);
-        }
-        else
-        {
-            Accumulate(body, amount, Vector3.Cross(worldPoint - (Vector3)body.Position, amount));
+            var amount = ForceModes.ScalesWithMass(mode) ? force * mass : force;
+            Apply(body, mode, amount, Vector3.Cross(worldPoint - (Vector3)body.Position, amount));
         }
     }
 
     /// <summary>World-space torque; <see cref="ForceMode.Acceleration"/> and <see cref="ForceMode.VelocityChange"/> ignore inertia.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Movable() is not { } body)
+        if (Movable() is { } body)
         {
-            return;
-        }
-
-        var amount = ForceModes.ScalesWithMass(mode) ? Inertia(body, torque, inverse: false) : torque;
-        if (!ForceModes.IsContinuous(mode))
-        {
-            AddAngularImpulse(body, amount);
-        }
-        else if (Scene.Physics.InSubStep)
-        {
-            AddAngularImpulse(body, amount * Scene.Physics.SubstepDeltaTime);
-        }
-        else
-        {
-            Accumulate(body, Vector3.Zero, amount);
+            Apply(body, mode, Vector3.Zero, ForceModes.ScalesWithMass(mode) ? Inertia(body, torque, inverse: false) : torque);
         }
     }
 
@@ -255,13 +214,10 @@ public sealed class Rigidbody : Component
     /// <summary>Applies the pending force over one substep.</summary>
     internal void ApplyPendingForce(float substepDeltaTime)
     {
-        if (Host is not { } host)
+        if (Host is { } host)
         {
-            return;
+            ApplyImpulse(host.Body, PendingForce * substepDeltaTime, PendingTorque * substepDeltaTime);
         }
-
-        host.Body.ApplyImpulse(PendingForce * substepDeltaTime);
-        AddAngularImpulse(host.Body, PendingTorque * substepDeltaTime);
     }
 
     internal void ClearPendingForce()
@@ -303,11 +259,38 @@ public sealed class Rigidbody : Component
         return Vector3.Transform(JVector.Transform(local, tensor), rotation);
     }
 
-    private static void AddAngularImpulse(RigidBody body, Vector3 angularImpulse)
+    /// <summary>Linear and angular impulse about the centre of mass.</summary>
+    private static void ApplyImpulse(RigidBody body, Vector3 linear, Vector3 angular)
     {
-        if (angularImpulse != Vector3.Zero)
+        if (linear != Vector3.Zero)
         {
-            body.AngularVelocity += Inertia(body, angularImpulse, inverse: true);
+            body.ApplyImpulse(linear);
+        }
+
+        if (angular != Vector3.Zero)
+        {
+            body.AngularVelocity += Inertia(body, angular, inverse: true);
+        }
+    }
+
+    /// <summary>
+    /// An instant amount acts now; a continuous one over the current substep inside a SubStep handler, else over
+    /// the substeps of the next step.
+    /// </summary>
+    private void Apply(RigidBody body, ForceMode mode, Vector3 linear, Vector3 angular)
+    {
+        if (!ForceModes.IsContinuous(mode))
+        {
+            ApplyImpulse(body, linear, angular);
+        }
+        else if (Scene.Physics.InSubStep)
+        {
+            var dt = Scene.Physics.SubstepDeltaTime;
+            ApplyImpulse(body, linear * dt, angular * dt);
+        }
+        else
+        {
+            Accumulate(body, linear, angular);
         }
     }
 

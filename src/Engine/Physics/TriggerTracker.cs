@@ -24,13 +24,10 @@ internal sealed class TriggerTracker(World world, ShapeIndex shapes, PhysicsEven
 
     public void Add(Collider trigger) => triggers.Add(trigger);
 
-    /// <summary>A collider leaves the world: every overlap it had ends now.</summary>
+    /// <summary>A collider leaves the world (or its trigger flag just changed): every overlap it had ends now.</summary>
     public void Forget(Collider collider)
     {
-        if (collider.IsTrigger)
-        {
-            triggers.Remove(collider);
-        }
+        triggers.Remove(collider);
 
         foreach (var pair in current)
         {

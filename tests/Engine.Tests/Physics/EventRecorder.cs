@@ -1,0 +1,22 @@
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Scenes;
+
+namespace GarageDrive.Engine.Tests.Physics;
+
+/// <summary>Keeps every trigger and collision callback its object receives, in order.</summary>
+internal sealed class EventRecorder : Behaviour
+{
+    public List<string> Calls { get; } = [];
+
+    public List<Collision> Collisions { get; } = [];
+
+    protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.GameObject.Name);
+
+    protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.GameObject.Name);
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        Calls.Add("collision " + collision.Other.Name);
+        Collisions.Add(collision);
+    }
+}
