@@ -1,1 +1,27 @@
-System.Console.WriteLine("bench");
+using GarageDrive.Bench.Scenarios;
+
+// Scenarios by name; "all" (and no argument) runs every one that needs no window.
+var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
+{
+    ("engine", false, EngineBench.Run),
+    ("store", false, StoreBench.Run),
+    ("render", true, RenderBench.Run),
+};
+
+var asked = args.Length == 0 ? ["all"] : args;
+foreach (var name in asked)
+{
+    var chosen = name == "all" ? scenarios.Where(s => !s.NeedsWindow).ToArray() : scenarios.Where(s => s.Name == name).ToArray();
+    if (chosen.Length == 0)
+    {
+        Console.Error.WriteLine($"unknown scenario \"{name}\"; scenarios: all, {string.Join(", ", scenarios.Select(s => s.Name))}");
+        return 2;
+    }
+
+    foreach (var scenario in chosen)
+    {
+        scenario.Run();
+    }
+}
+
+return 0;

@@ -11,9 +11,9 @@ internal sealed class PhysicsEventQueue
 {
     private static readonly Action<Behaviour, PhysicsEvent>[] Calls =
     [
-        (b, e) => b.OnTriggerEnter(e.Other!),
-        (b, e) => b.OnTriggerExit(e.Other!),
-        (b, e) => b.OnCollisionEnter(e.Collision!),
+        (b, e) => b.InvokeTriggerEnter(e.Other!),
+        (b, e) => b.InvokeTriggerExit(e.Other!),
+        (b, e) => b.InvokeCollisionEnter(e.Collision!),
     ];
 
     private readonly List<PhysicsEvent> pending = [];

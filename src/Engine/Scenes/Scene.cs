@@ -226,7 +226,7 @@ public sealed class Scene
         {
             if (b.IsActiveAndEnabled)
             {
-                b.OnApplicationFocus(hasFocus);
+                b.InvokeApplicationFocus(hasFocus);
             }
         }
     }

@@ -10,11 +10,11 @@ internal sealed class EventRecorder : Behaviour
 
     public List<Collision> Collisions { get; } = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.GameObject.Name);
+    protected override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.GameObject.Name);
 
-    protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.GameObject.Name);
+    protected override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.GameObject.Name);
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Calls.Add("collision " + collision.Other.Name);
         Collisions.Add(collision);

@@ -1,0 +1,32 @@
+namespace GarageDrive.Desktop.Cli;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record CommandLine
+{
+    public bool Headless { get; init; }
+
+    /// <summary>A scene name or build index; null opens the first scene.</summary>
+    public string? Scene { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    public bool Offline { get; init; }
+
+    public bool NoAds { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Saved when the window closes (after the last of <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text;
+
+namespace GarageDrive.Desktop.Cli;
+
+/// <summary>Reads the command line against the table of options; the usage text is made from the same table.</summary>
+public static class CommandLineParser
+{
+    private static readonly CommandLineOption[] Options =
+    [
+        new("--scene", "NAME", "open this scene (name or build index) instead of the first one", (c, v) => c with { Scene = v }),
+        new("--script", "FILE", "run an automation script (see README.md)", (c, v) => c with { ScriptPath = v }),
+        new("--headless", null, "run without a window, at a fixed 60 frames per second of game time", (c, _) => c with { Headless = true }),
+        new("--frames", "N", "stop after N frames", (c, v) => c with { Frames = Positive("--frames", v) }),
+        new("--data-dir", "DIR", "keep the saved data in DIR (default: $GARAGEDRIVE_DATA, else the XDG data folder)", (c, v) => c with { DataDir = v }),
+        new("--offline", null, "act as if there were no network", (c, _) => c with { Offline = true }),
+        new("--no-ads", null, "act as if no advertisement were ready", (c, _) => c with { NoAds = true }),
+        new("--width", "PIXELS", "window width (default 1280)", (c, v) => c with { Width = Positive("--width", v) }),
+        new("--height", "PIXELS", "window height (default 720)", (c, v) => c with { Height = Positive("--height", v) }),
+        new("--fullscreen", null, "start in fullscreen", (c, _) => c with { Fullscreen = true }),
+        new("--screenshot", "FILE", "save a PNG of the last of the --frames N frames", (c, v) => c with { ScreenshotPath = v }),
+        new("--help", null, "show this help", (c, _) => c with { ShowHelp = true }),
+    ];
+
+    private static readonly string[] WindowOnly = ["--width", "--height", "--fullscreen", "--screenshot"];
+
+    public static string Usage { get; } = MakeUsage();
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i] == "-h" ? "--help" : args[i];
+            var option = Array.Find(Options, o => o.Name == name) ?? throw new CommandLineException($"unknown argument \"{args[i]}\"");
+            if (!seen.Add(option.Name))
+            {
+                throw new CommandLineException($"{option.Name} is given twice");
+            }
+
+            var value = "";
+            if (option.Value is not null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                {
+                    throw new CommandLineException($"{option.Name} needs {option.Value}");
+                }
+
+                value = args[++i];
+            }
+
+            line = option.Apply(line, value);
+        }
+
+        return Check(line, seen);
+    }
+
+    private static CommandLine Check(CommandLine line, HashSet<string> seen)
+    {
+        if (line.ScreenshotPath is not null && line.Frames is null)
+        {
+            throw new CommandLineException("--screenshot needs --frames: the picture is taken when the last frame is shown");
+        }
+
+        if (!line.Headless)
+        {
+            return line;
+        }
+
+        if (WindowOnly.FirstOrDefault(seen.Contains) is { } windowOption)
+        {
+            throw new CommandLineException($"{windowOption} is for the window: leave out --headless");
+        }
+
+        return line.ScriptPath is null && line.Frames is null
+            ? throw new CommandLineException("--headless needs --script or --frames, or it would run forever")
+            : line;
+    }
+
+    private static int Positive(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new CommandLineException($"{option} needs a whole number above 0, not \"{text}\"");
+
+    private static string MakeUsage()
+    {
+        var usage = new StringBuilder("Usage: GarageDrive.Desktop [options]\n\nOptions:\n");
+        foreach (var option in Options)
+        {
+            var name = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
+            usage.Append(CultureInfo.InvariantCulture, $"  {name,-20} {option.Help}\n");
+        }
+
+        usage.Append("\nExit codes: 0 done, 1 a script failed or the game stopped on an error, 2 wrong arguments.\n");
+        return usage.ToString();
+    }
+}

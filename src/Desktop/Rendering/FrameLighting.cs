@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>The lighting of one frame as the lit shader takes it, in Raylib's frame.</summary>
+internal sealed class FrameLighting
+{
+    public const int MaxLights = 8;
+
+    public Vector3 ViewPosition { get; set; }
+
+    /// <summary>Towards the sun.</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.UnitY;
+
+    /// <summary>Colour times intensity; zero without a sun.</summary>
+    public Vector3 SunColor { get; set; }
+
+    public Vector3 Ambient { get; set; }
+
+    public Vector3 EnvironmentTint { get; set; }
+
+    public ReflectionMode Reflections { get; set; }
+
+    /// <summary>The cube map to sample when <see cref="Reflections"/> is <see cref="ReflectionMode.Cube"/>.</summary>
+    public Raylib_cs.Texture2D EnvironmentCube { get; set; }
+
+    public Vector3 FogColor { get; set; }
+
+    /// <summary>Start and end distance of the fog; an end at or before the start means no fog.</summary>
+    public Vector2 FogRange { get; set; }
+
+    public bool Shadows { get; set; }
+
+    public ShadowParameters Shadow { get; set; } = ShadowParameters.None;
+
+    public int LightCount { get; set; }
+
+    public Vector4[] LightPositionRange { get; } = new Vector4[MaxLights];
+
+    public Vector4[] LightColorKind { get; } = new Vector4[MaxLights];
+
+    public Vector4[] LightDirectionCone { get; } = new Vector4[MaxLights];
+}

@@ -1,0 +1,76 @@
+using GarageDrive.Desktop.Window;
+using GarageDrive.Engine.Scenes;
+using Raylib_cs;
+using EngineCamera = GarageDrive.Engine.Graphics.Camera;
+
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>
+/// Frames for the renderer's benchmark in one window: the game's whole frame, and as its baseline a bare Raylib
+/// loop that draws the same merged static meshes with the same shader and nothing else.
+/// </summary>
+internal sealed class RenderMeasurement : IDisposable
+{
+    private const float FrameTime = 1f / 60f;
+
+    private readonly GameRuntime runtime;
+    private readonly QualitySettings quality;
+    private readonly GameWindow window;
+    private readonly FramePainter painter;
+
+    public RenderMeasurement(GameRuntime runtime, int width, int height, int qualityLevel)
+    {
+        this.runtime = runtime;
+        quality = QualityLevels.Get(qualityLevel);
+        window = GameWindow.Open(new WindowOptions(width, height, VSync: false), quality.Msaa);
+        window.SetTargetFrameRate(0);
+        painter = new FramePainter(runtime.Log);
+    }
+
+    public RenderStats Stats => painter.Scene.Stats;
+
+    public int StaticBatches => painter.Scene.StaticGeometry.Batches.Count;
+
+    /// <summary>Draw calls of the last bare frame.</summary>
+    public int BareDrawCalls { get; private set; }
+
+    /// <summary>One frame of the game: input-free update, the 3D view, the interface, presented.</summary>
+    public void FullFrame()
+    {
+        runtime.Frame(FrameTime);
+        Raylib.BeginDrawing();
+        painter.Draw(runtime, quality);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The merged static meshes of the last full frame, through the same camera and lit shader, presented.</summary>
+    public void BareFrame()
+    {
+        var renderer = painter.Scene;
+        var camera = EngineCamera.Main(runtime.Scene) ?? throw new InvalidOperationException("The scene has no camera.");
+        var t = camera.Transform;
+        var position = RaylibSpace.Convert(t.Position);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.SkyBlue);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip * quality.DrawDistance);
+        Raylib.BeginMode3D(new Camera3D(position, position + RaylibSpace.Convert(t.Forward), RaylibSpace.Convert(t.Up), camera.FieldOfView, CameraProjection.Perspective));
+        var lit = renderer.LitShader;
+        lit.SetFrame(renderer.Lighting);
+        BareDrawCalls = 0;
+        foreach (var batch in renderer.StaticGeometry.Batches)
+        {
+            lit.SetSurface(batch.Surface, null, null);
+            Raylib.DrawMesh(batch.Mesh.Mesh, lit.Material, System.Numerics.Matrix4x4.Identity);
+            BareDrawCalls++;
+        }
+
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        window.Dispose();
+    }
+}

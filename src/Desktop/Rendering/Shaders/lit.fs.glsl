@@ -1,0 +1,154 @@
+#version 330
+
+#define MAX_LIGHTS 8
+
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec2 fragTexCoord2;
+in vec3 fragNormal;
+in vec4 fragColor;
+
+uniform sampler2D texture0;
+uniform sampler2D lightmap;
+uniform sampler2D shadowMap;
+uniform samplerCube environment;
+
+// The surface.
+uniform vec4 colDiffuse;
+uniform vec3 emission;
+uniform float metallic;
+uniform float smoothness;
+uniform float shininess;        // the highlight's exponent, from the smoothness
+uniform int unlit;
+uniform int opaque;
+uniform int useLightmap;
+
+// The frame.
+uniform vec3 viewPosition;
+uniform vec3 sunDirection;      // towards the sun
+uniform vec3 sunColor;          // colour times intensity; black without a sun
+uniform vec3 ambientColor;
+uniform vec3 environmentTint;   // the reflection cube's mean colour
+uniform int reflectionMode;     // 0 none, 1 tint, 2 cube
+uniform vec3 fogColor;
+uniform vec2 fogRange;          // start and end distance; no fog when end <= start
+uniform int shadowsOn;
+uniform mat4 lightViewProjection;
+uniform float shadowTexel;      // one shadow-map pixel in UV units
+uniform float shadowNormalOffset;
+uniform float shadowDepthBias;
+uniform int lightCount;
+uniform vec4 lightPositionRange[MAX_LIGHTS];   // position, range
+uniform vec4 lightColorKind[MAX_LIGHTS];       // colour times intensity, 0 point / 1 spot
+uniform vec4 lightDirectionCone[MAX_LIGHTS];   // direction a spot shines along, cosine of its half angle
+
+out vec4 finalColor;
+
+float sunShadow(vec3 normal)
+{
+    if (shadowsOn == 0)
+    {
+        return 1.0;
+    }
+
+    vec4 lightSpace = lightViewProjection * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
+    vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+    {
+        return 1.0;
+    }
+
+    // Four taps half a pixel around the point: soft enough edges at a quarter of the cost of nine.
+    float z = p.z - shadowDepthBias;
+    float h = shadowTexel * 0.5;
+    vec4 depths = vec4(
+        texture(shadowMap, p.xy + vec2(-h, -h)).r,
+        texture(shadowMap, p.xy + vec2(h, -h)).r,
+        texture(shadowMap, p.xy + vec2(-h, h)).r,
+        texture(shadowMap, p.xy + vec2(h, h)).r);
+    return dot(step(vec4(z), depths), vec4(0.25));
+}
+
+// Blinn-Phong, normalised so that a smoother surface gives a smaller, brighter highlight. The power is
+// Schlick's rational stand-in for pow(x, n): one division instead of a logarithm and an exponential per pixel.
+vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, vec3 diffuseColor, vec3 specularColor)
+{
+    float ndl = max(dot(n, l), 0.0);
+    float ndh = max(dot(n, normalize(l + v)), 0.0);
+    float highlight = ndh / (shininess - shininess * ndh + ndh) * (shininess + 8.0) / 25.1327;
+    return (diffuseColor + specularColor * highlight) * radiance * ndl;
+}
+
+vec3 applyFog(vec3 color)
+{
+    if (fogRange.y <= fogRange.x)
+    {
+        return color;
+    }
+
+    float f = smoothstep(fogRange.x, fogRange.y, distance(viewPosition, fragPosition));
+    return mix(color, fogColor, f);
+}
+
+void main()
+{
+    vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    float alpha = opaque == 1 ? 1.0 : albedo.a;
+    if (unlit == 1)
+    {
+        finalColor = vec4(applyFog(albedo.rgb + emission), alpha);
+        return;
+    }
+
+    vec3 n = normalize(fragNormal);
+    if (!gl_FrontFacing)
+    {
+        n = -n;
+    }
+
+    vec3 v = normalize(viewPosition - fragPosition);
+    float m = clamp(metallic, 0.0, 1.0);
+    float s = clamp(smoothness, 0.0, 1.0);
+    vec3 diffuseColor = albedo.rgb * (1.0 - m);
+    vec3 specularColor = mix(vec3(0.04), albedo.rgb, m);
+
+    vec3 color = ambientColor * diffuseColor;
+    // Surfaces turned away from the sun need no shadow look-up.
+    float sunShadowing = dot(n, sunDirection) > 0.0 ? sunShadow(n) : 0.0;
+    color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor);
+
+    for (int i = 0; i < lightCount; i++)
+    {
+        vec3 toLight = lightPositionRange[i].xyz - fragPosition;
+        float d = length(toLight);
+        vec3 l = toLight / max(d, 1e-4);
+        float falloff = clamp(1.0 - (d * d) / (lightPositionRange[i].w * lightPositionRange[i].w), 0.0, 1.0);
+        falloff *= falloff;
+        if (lightColorKind[i].w > 0.5)
+        {
+            float cosAngle = dot(-l, lightDirectionCone[i].xyz);
+            float cosOuter = lightDirectionCone[i].w;
+            falloff *= smoothstep(cosOuter, mix(cosOuter, 1.0, 0.25), cosAngle);
+        }
+
+        color += shade(n, v, l, lightColorKind[i].rgb * falloff, diffuseColor, specularColor);
+    }
+
+    // Reflections: metals show the environment in their own colour, others a faint sheen at grazing angles.
+    // Without the cube itself, the tint is brighter where the reflection looks up at the sky than down.
+    vec3 r = reflect(-v, n);
+    vec3 environment = reflectionMode == 2
+        ? mix(environmentTint, texture(environment, vec3(r.x, r.y, -r.z)).rgb, s * s)
+        : (reflectionMode == 1 ? environmentTint : ambientColor) * (0.55 + 0.9 * clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+    float grazing = 1.0 - max(dot(n, v), 0.0);
+    float fresnel = grazing * grazing * grazing * grazing * grazing;
+    vec3 reflectance = specularColor + (max(vec3(s), specularColor) - specularColor) * fresnel;
+    color += environment * reflectance * mix(mix(0.3, 1.0, s), 1.0, m);
+
+    if (useLightmap == 1)
+    {
+        color *= texture(lightmap, fragTexCoord2).rgb;
+    }
+
+    finalColor = vec4(applyFog(color + emission), alpha);
+}

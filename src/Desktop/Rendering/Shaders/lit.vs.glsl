@@ -1,0 +1,42 @@
+#version 330
+
+// Positions, normals and the view are in Raylib's (right-handed) world frame.
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec2 vertexTexCoord2;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+#ifdef INSTANCED
+// Past Raylib's fixed attribute slots (0-7): the instance columns would otherwise take over a mesh's own
+// attributes in its vertex array, which keeps the pointers the instanced draw set.
+layout(location = 10) in mat4 instanceTransform;
+#endif
+
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform vec2 textureScale;
+
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec2 fragTexCoord2;
+out vec3 fragNormal;
+out vec4 fragColor;
+
+void main()
+{
+#ifdef INSTANCED
+    // Instanced draws get the view-projection as mvp and each model matrix as an attribute.
+    vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+    gl_Position = mvp * world;
+#else
+    vec4 world = matModel * vec4(vertexPosition, 1.0);
+    fragNormal = normalize(mat3(matNormal) * vertexNormal);
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+#endif
+    fragPosition = world.xyz;
+    fragTexCoord = vertexTexCoord * textureScale;
+    fragTexCoord2 = vertexTexCoord2;
+    fragColor = vertexColor;
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>How the lit shader reads the sun's shadow map this frame.</summary>
+/// <param name="LightViewProjection">World to the shadow map's clip space, in Raymath's layout.</param>
+/// <param name="Volume">What the shadow map covers: casters outside it are skipped.</param>
+internal sealed record ShadowParameters(
+    Raylib_cs.Texture2D DepthTexture,
+    Matrix4x4 LightViewProjection,
+    float Texel,
+    float NormalOffset,
+    float DepthBias,
+    Frustum Volume)
+{
+    public static ShadowParameters None { get; } = new(default, Matrix4x4.Identity, 0f, 0f, 0f, default);
+}

@@ -1,0 +1,17 @@
+using GarageDrive.Engine.Platform;
+
+namespace GarageDrive.Desktop.Services;
+
+/// <summary>The desktop build: never the editor; the host applies the frame rate and quality level every frame.</summary>
+public sealed class DesktopApplicationInfo : IApplicationInfo
+{
+    public const string DesktopPlatform = "Desktop";
+
+    public bool IsEditor => false;
+
+    public string Platform => DesktopPlatform;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int QualityLevel { get; set; } = 3;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using GarageDrive.Desktop.Rendering;
+using GarageDrive.Engine.Ui;
+using Raylib_cs;
+using EngineColor = GarageDrive.Engine.Graphics.Color;
+using Image = GarageDrive.Engine.Ui.Image;
+
+namespace GarageDrive.Desktop.UiDrawing;
+
+/// <summary>Draws an image widget: colour or texture, rounded corners, outline.</summary>
+internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader rounded)
+{
+    public void Draw(Image image, Rect rect, float scale, EngineColor tint)
+    {
+        var color = image.Color * tint;
+        var radius = Math.Min(image.CornerRadius * scale, Math.Min(rect.Width, rect.Height) * 0.5f);
+        if (image.Texture is { } texture)
+        {
+            var target = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
+            var uploaded = textures.Get(texture);
+            void DrawTexture() => Raylib.DrawTexturePro(
+                uploaded,
+                new Rectangle(0, 0, uploaded.Width, uploaded.Height),
+                ToRectangle(target),
+                Vector2.Zero,
+                0f,
+                RaylibSpace.ToBytes(color));
+            if (radius > 0.5f)
+            {
+                rounded.Draw(target, radius, DrawTexture);
+            }
+            else
+            {
+                DrawTexture();
+            }
+        }
+        else if (color.A > 0f)
+        {
+            Fill(rect, radius, color);
+        }
+
+        if (image.OutlineWidth > 0f)
+        {
+            Outline(rect, radius, image.OutlineWidth * scale, image.OutlineColor * tint);
+        }
+    }
+
+    public static void Fill(Rect rect, float radius, EngineColor color)
+    {
+        if (radius > 0.5f)
+        {
+            Raylib.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, radius), 0, RaylibSpace.ToBytes(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(ToRectangle(rect), RaylibSpace.ToBytes(color));
+        }
+    }
+
+    public static void Outline(Rect rect, float radius, float width, EngineColor color)
+    {
+        if (radius > 0.5f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect), Roundness(rect, radius), 0, width, RaylibSpace.ToBytes(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleLinesEx(ToRectangle(rect), width, RaylibSpace.ToBytes(color));
+        }
+    }
+
+    public static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    /// <summary>Raylib's roundness: the corner radius as a share of half the shorter side.</summary>
+    private static float Roundness(Rect rect, float radius) => Math.Clamp(2f * radius / Math.Max(1f, Math.Min(rect.Width, rect.Height)), 0f, 1f);
+
+    private static Rect Fit(Rect rect, int width, int height)
+    {
+        var k = Math.Min(rect.Width / width, rect.Height / height);
+        var size = new Vector2(width * k, height * k);
+        return new Rect(rect.Center.X - (size.X * 0.5f), rect.Center.Y - (size.Y * 0.5f), size.X, size.Y);
+    }
+}

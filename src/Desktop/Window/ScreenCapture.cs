@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace GarageDrive.Desktop.Window;
+
+/// <summary>Saves what the window's back buffer holds as a PNG.</summary>
+internal static class ScreenCapture
+{
+    /// <summary>Writes the finished frame (call after drawing, before it is shown) to <paramref name="path"/>.</summary>
+    public static bool Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A new file name in the user's pictures folder (the XDG one on Linux, else ~/Pictures).</summary>
+    public static string NextPicturePath(DateTime now)
+    {
+        var folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(folder))
+        {
+            folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+        }
+
+        var stem = Path.Combine(folder, $"GarageDrive-{now:yyyyMMdd-HHmmss}");
+        var path = stem + ".png";
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = $"{stem}-{n}.png";
+        }
+
+        return path;
+    }
+}

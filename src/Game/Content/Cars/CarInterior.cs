@@ -1,0 +1,151 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Game.Content.Geometry;
+
+namespace GarageDrive.Game.Content.Cars;
+
+/// <summary>
+/// The inside of a car: a lining that closes the cabin, seats, the dashboard and the steering wheel (left-hand
+/// drive). The view from outside gets a plain version; the first-person view adds dials, a screen and a console.
+/// </summary>
+public sealed class CarInterior
+{
+    private const float Lining = 0.035f;
+    private readonly BodyProfile body;
+    private readonly float scale;
+    private readonly float seatX;
+    private readonly float floor;
+    private readonly float frontSeat;
+    private readonly float seatScale;
+
+    public CarInterior(BodyProfile body)
+    {
+        this.body = body;
+        scale = body.Spec.Width / 1.85f;
+        seatX = 0.36f * scale;
+        floor = body.Shape.Clearance + 0.1f;
+        frontSeat = body.RoofFront - 0.12f;
+        var headroom = body.RoofAt(frontSeat) - body.Shape.RoofCrown - Lining - floor;
+        seatScale = Math.Clamp((headroom - 0.1f) / 1.06f, 0.5f, 1f);
+        DriverEye = new Vector3(-seatX, floor + MathF.Min(0.95f * seatScale, headroom - 0.12f), frontSeat - 0.05f);
+    }
+
+    /// <summary>Where the driver's eyes are, for a first-person camera.</summary>
+    public Vector3 DriverEye { get; }
+
+    public Mesh Build(string name, bool detailed)
+    {
+        var builder = new MeshBuilder(InteriorSlots.Count);
+        Tub(builder);
+        Seats(builder);
+        Dashboard(builder, detailed);
+        return builder.Build(name);
+    }
+
+    private bool HasRearSeats => body.Spec.Style is not (BodyStyle.Supercar or BodyStyle.Pickup) && body.RoofRear < frontSeat - 0.7f;
+
+    // The cabin lining: the body's sections pulled in a little and turned to face inward, closed at both ends.
+    private void Tub(MeshBuilder builder)
+    {
+        var front = body.Cowl - 0.05f;
+        var back = body.Shape.RearGlassBase > 0.9f ? body.ZRear + 0.2f : MathF.Max(body.RearGlassBase, body.RoofRear - 0.25f);
+        if (body.HasBed)
+        {
+            back = body.RearGlassBase + 0.02f;
+        }
+
+        const int rows = 10;
+        const int columns = (BodySection.HalfPoints * 2) - 1;
+        var grid = new SurfaceGrid(rows, columns);
+        Span<Vector2> half = stackalloc Vector2[BodySection.HalfPoints];
+        for (var r = 0; r < rows; r++)
+        {
+            var z = front + ((back - front) * r / (rows - 1));
+            BodySection.Fill(body, z, half);
+            var centre = new Vector2(0f, (half[0].Y + half[^1].Y) * 0.5f);
+            for (var c = 0; c < columns; c++)
+            {
+                var p = c < BodySection.HalfPoints ? half[c] : half[columns - 1 - c] * new Vector2(-1f, 1f);
+                var inward = centre - p;
+                var pulled = p + (inward.LengthSquared() > 1e-6f ? Vector2.Normalize(inward) * Lining : Vector2.Zero);
+                grid.Set(r, c, body.Deform(new Vector3(pulled, z)), new Vector2(r / (rows - 1f), c / (columns - 1f)));
+            }
+        }
+
+        grid.ComputeNormals(closedColumns: true, rows / 2, 7, -Vector3.UnitX);
+        var slot = new MeshSlot(builder, InteriorSlots.Dashboard);
+        grid.Emit((_, _) => slot);
+        grid.EmitCap(0, slot, -Vector3.UnitZ, _ => Vector2.Zero);
+        grid.EmitCap(rows - 1, slot, Vector3.UnitZ, _ => Vector2.Zero);
+    }
+
+    private void Seats(MeshBuilder builder)
+    {
+        foreach (var x in (ReadOnlySpan<float>)[-seatX, seatX])
+        {
+            Seat(builder, new Vector3(x, floor, frontSeat), 0.5f * scale);
+        }
+
+        if (HasRearSeats)
+        {
+            Seat(builder, new Vector3(0f, floor, frontSeat - 0.85f), seatX * 2.6f);
+        }
+    }
+
+    // A seat fitted under the roof: cushion, reclined back and head rest.
+    private void Seat(MeshBuilder builder, Vector3 at, float width)
+    {
+        var k = seatScale;
+        var saved = builder.Transform;
+        builder.Transform = Matrix4x4.CreateScale(1f, k, 1f, at) * saved;
+        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.22f, 0.05f), new Vector3(width, 0.13f, 0.5f), 0.05f, 2);
+        builder.Transform = Matrix4x4.CreateRotationX(0.26f, at + new Vector3(0f, 0.28f, -0.2f)) * builder.Transform;
+        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.58f, -0.22f), new Vector3(width, 0.62f, 0.13f), 0.05f, 2);
+        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.97f, -0.23f), new Vector3(MathF.Min(width, 0.27f), 0.17f, 0.1f), 0.04f, 2);
+        builder.Transform = saved;
+    }
+
+    private void Dashboard(MeshBuilder builder, bool detailed)
+    {
+        var belt = body.BeltAt(body.Cowl);
+        var inner = body.HalfWidthAt(body.Cowl - 0.3f) - 0.1f;
+        var z = body.Cowl - 0.32f;
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, belt - 0.1f, z), new Vector3(inner * 2f, 0.22f, 0.36f), 0.06f, 2);
+
+        var wheelCentre = new Vector3(-seatX, belt + 0.0f, z - 0.24f);
+        var tilt = Matrix4x4.CreateRotationX(-0.45f, wheelCentre);
+        var saved = builder.Transform;
+        builder.Transform = Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(wheelCentre) * tilt * saved;
+        var ring = Enumerable.Range(0, 9).Select(k => new Vector2(0.18f + (0.02f * MathF.Cos(MathF.Tau * k / 8f)), 0.02f * MathF.Sin(MathF.Tau * k / 8f))).ToArray();
+        Primitives.Lathe(builder, InteriorSlots.Dashboard, ring, 24);
+        Primitives.Lathe(builder, InteriorSlots.Dashboard, [new(0.06f, -0.03f), new(0.07f, 0f), new(0.05f, 0.03f), new(0f, 0.035f)], 12);
+        builder.Transform = tilt * saved;
+        foreach (var angle in (ReadOnlySpan<float>)[0f, MathF.PI * 0.85f, -MathF.PI * 0.85f])
+        {
+            var end = wheelCentre + new Vector3(MathF.Sin(angle) * 0.17f, MathF.Cos(angle) * -0.17f, 0f);
+            Primitives.Cylinder(builder, InteriorSlots.Dashboard, wheelCentre, end, 0.015f, 6);
+        }
+
+        Primitives.Cylinder(builder, InteriorSlots.Dashboard, wheelCentre, wheelCentre + new Vector3(0f, -0.05f, 0.3f), 0.03f, 8);
+        builder.Transform = saved;
+
+        if (!detailed)
+        {
+            return;
+        }
+
+        // Dials behind the wheel, a centre screen and a console with a gear lever.
+        foreach (var dx in (ReadOnlySpan<float>)[-0.08f, 0.08f])
+        {
+            var at = new Vector3(-seatX + dx, belt - 0.03f, z - 0.19f);
+            builder.Transform = Matrix4x4.CreateTranslation(0f, 0f, at.Z) * Matrix4x4.CreateRotationX(-0.3f, at) * saved;
+            Primitives.Extrude(builder, InteriorSlots.Dials, InteriorSlots.Chrome, Primitives.Ellipse(Vector2.Zero, new Vector2(0.055f), 20)
+                .Select(p => p + new Vector2(at.X, at.Y)).ToArray(), 0.01f, -1f);
+            builder.Transform = saved;
+        }
+
+        Primitives.RoundedBox(builder, InteriorSlots.Chrome, new Vector3(0f, belt - 0.02f, z - 0.18f), new Vector3(0.26f * scale, 0.12f, 0.02f), 0.01f, 1);
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, floor + 0.2f, frontSeat + 0.1f), new Vector3(0.2f, 0.2f, 0.9f), 0.04f, 2);
+        Primitives.Cylinder(builder, InteriorSlots.Chrome, new Vector3(0f, floor + 0.3f, frontSeat + 0.3f), new Vector3(0f, floor + 0.45f, frontSeat + 0.28f), 0.012f, 8);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Game.Content.Geometry;
+using GarageDrive.Game.Content.Parts;
+
+namespace GarageDrive.Game.Content.Cars;
+
+/// <summary>Everything of one car model that is built once and shared by all its copies: meshes and poses.</summary>
+public sealed class CarMeshSet
+{
+    private CarMeshSet(CarSpec spec) => Spec = spec;
+
+    public CarSpec Spec { get; }
+
+    public BodyProfile Body { get; private init; } = null!;
+
+    public Mesh Shell { get; private init; } = null!;
+
+    public Mesh Windows { get; private init; } = null!;
+
+    public Mesh Fittings { get; private init; } = null!;
+
+    public Mesh Details { get; private init; } = null!;
+
+    /// <summary>The headlamp lenses (they glow when the lights are on).</summary>
+    public Mesh Headlights { get; private init; } = null!;
+
+    /// <summary>The front lamps' housings, chrome and indicators.</summary>
+    public Mesh FrontLamps { get; private init; } = null!;
+
+    /// <summary>The tail-lamp lenses (they glow with the lights and brighten when braking).</summary>
+    public Mesh Taillights { get; private init; } = null!;
+
+    /// <summary>The reversing-lamp lenses.</summary>
+    public Mesh Reverselights { get; private init; } = null!;
+
+    /// <summary>The rear lamps' housings and chrome.</summary>
+    public Mesh RearLamps { get; private init; } = null!;
+
+    /// <summary>Centres of the two headlamps, where the beams start.</summary>
+    public IReadOnlyList<Vector3> BeamMounts { get; private init; } = [];
+
+    public Mesh Plate { get; private init; } = null!;
+
+    public Mesh Neon { get; private init; } = null!;
+
+    public Mesh Wheel { get; private init; } = null!;
+
+    public Mesh InteriorView { get; private init; } = null!;
+
+    /// <summary>The first-person interior; null when the model has none.</summary>
+    public Mesh? CabinView { get; private init; }
+
+    public Vector3 PlatePosition { get; private init; }
+
+    public Quaternion PlateRotation { get; private init; }
+
+    public MountPoints Mounts { get; private init; } = null!;
+
+    public Vector3 DriverEye { get; private init; }
+
+    /// <summary>Where a spare wheel hangs on the tail (only with <see cref="CarFeatures.SpareWheel"/>).</summary>
+    public Vector3 SparePosition { get; private init; }
+
+    /// <summary>Points of the shell's outline for a convex chassis collider.</summary>
+    public IReadOnlyList<Vector3> HullPoints { get; private init; } = [];
+
+    public static CarMeshSet Build(CarSpec spec, WheelMeshes wheels)
+    {
+        var name = spec.Key;
+        var body = new BodyProfile(spec);
+        var surface = BodySurface.Build(body, name);
+        var glass = new BodyGlass(body);
+        var meshes = new FittingMeshes();
+        var nose = new EndFace(body, surface.Front, front: true);
+        var tail = new EndFace(body, surface.Rear, front: false);
+        NoseFittings.Add(body, nose, meshes);
+        TailFittings.Add(body, tail, meshes);
+        SideFittings.Add(body, surface, glass, meshes);
+        TopFittings.Add(body, surface, glass, meshes);
+        var (platePosition, plateNormal) = TailFittings.PlatePose(tail);
+        var interior = new CarInterior(body);
+        var front = meshes.Headlamps.Build(name + " front lamps");
+        var rear = meshes.Taillamps.Build(name + " rear lamps");
+        return new CarMeshSet(spec)
+        {
+            Body = body,
+            Shell = surface.Body,
+            Windows = surface.Windows,
+            Fittings = meshes.Fittings.Build(name + " fittings"),
+            Details = meshes.Details.Build(name + " details"),
+            Headlights = MeshParts.Take(front, name + " headlights", DetailSlots.Lens),
+            FrontLamps = MeshParts.Take(front, name + " front lamp housings", DetailSlots.Housing, DetailSlots.LampChrome, DetailSlots.SecondLens),
+            Taillights = MeshParts.Take(rear, name + " taillights", DetailSlots.Lens),
+            Reverselights = MeshParts.Take(rear, name + " reverse lights", DetailSlots.SecondLens),
+            RearLamps = MeshParts.Take(rear, name + " rear lamp housings", DetailSlots.Housing, DetailSlots.LampChrome),
+            BeamMounts = NoseFittings.BeamMounts(spec.Look.Headlamps, nose),
+            Plate = PlateMesh(name, tail.Scale),
+            Neon = NeonMesh(name, spec),
+            Wheel = wheels.Get(spec.Look.RimDesign, spec.WheelRadius, spec.WheelWidth),
+            InteriorView = interior.Build(name + " interior", detailed: false),
+            CabinView = spec.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
+            PlatePosition = platePosition,
+            PlateRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, plateNormal, Vector3.UnitY)),
+            Mounts = new MountPoints(body, surface, glass),
+            DriverEye = interior.DriverEye,
+            SparePosition = surface.Rear.Point(new Vector2(0f, tail.Bottom + (tail.Height * 0.55f)), spec.WheelWidth * 0.55f),
+            HullPoints = Hull(surface.Body),
+        };
+    }
+
+    // The plate faces -z in its own space, so that its text (drawn facing -z) sits on it.
+    private static Mesh PlateMesh(string name, float scale)
+    {
+        var builder = new MeshBuilder(DetailSlots.PlateCount);
+        var half = new Vector2(0.26f, 0.06f) * MathF.Min(1f, scale);
+        builder.Transform = Matrix4x4.CreateTranslation(0f, 0f, -0.004f);
+        Primitives.Extrude(builder, DetailSlots.PlateFace, DetailSlots.PlateFrame, Primitives.RoundedRectangle(Vector2.Zero, half, 0.01f, 2), 0.012f, -1f);
+        return builder.Build(name + " plate");
+    }
+
+    private static Mesh NeonMesh(string name, CarSpec spec)
+    {
+        var builder = new MeshBuilder(1);
+        var hx = (spec.Width * 0.5f) + 0.35f;
+        var hz = (spec.Length * 0.5f) + 0.4f;
+        var a = builder.AddVertex(new Vector3(-hx, 0.03f, -hz), Vector3.UnitY, new Vector2(0f, 1f));
+        var b = builder.AddVertex(new Vector3(hx, 0.03f, -hz), Vector3.UnitY, new Vector2(1f, 1f));
+        var c = builder.AddVertex(new Vector3(hx, 0.03f, hz), Vector3.UnitY, new Vector2(1f, 0f));
+        var d = builder.AddVertex(new Vector3(-hx, 0.03f, hz), Vector3.UnitY, new Vector2(0f, 0f));
+        builder.AddQuad(0, a, b, c, d, Vector3.UnitY);
+        return builder.Build(name + " neon");
+    }
+
+    // A sparse set of the shell's points, enough for a convex hull that follows the body.
+    private static Vector3[] Hull(Mesh shell)
+    {
+        var step = Math.Max(1, shell.Vertices.Length / 160);
+        return shell.Vertices.Where((_, i) => i % step == 0).ToArray();
+    }
+}

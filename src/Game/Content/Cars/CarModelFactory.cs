@@ -1,0 +1,198 @@
+using System.Numerics;
+using GarageDrive.Engine.Audio;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Content.Parts;
+using GarageDrive.Game.Tuning;
+using GarageDrive.Game.World;
+using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Drivetrain;
+
+namespace GarageDrive.Game.Content.Cars;
+
+/// <summary>
+/// Builds the object tree of a car model from its shared meshes: the root tagged "Player" with its physics body,
+/// vehicle controller, <see cref="EveryCar"/> and <see cref="RESLoader"/>; the body parts under "car"; four wheel
+/// pivots at the axles with the wheel objects FL, FR, RL, RR; and the two engine-sound objects. Every renderer gets
+/// its own copies of the materials.
+/// </summary>
+public sealed class CarModelFactory(ContentLibrary library)
+{
+    public const string PlayerTag = "Player";
+    public const string WheelTag = "wheel";
+    public const string PlateTextTag = "carplatetxt";
+
+    // Light, cheap cars pull with the front wheels; sports cars and classics with the rear; big and fast ones with all four.
+    private static readonly Dictionary<BodyStyle, DrivetrainMode> Drivetrains = new()
+    {
+        [BodyStyle.Hatchback] = DrivetrainMode.FrontWheelDrive,
+        [BodyStyle.Sedan] = DrivetrainMode.RearWheelDrive,
+        [BodyStyle.Coupe] = DrivetrainMode.RearWheelDrive,
+        [BodyStyle.Estate] = DrivetrainMode.FrontWheelDrive,
+        [BodyStyle.Suv] = DrivetrainMode.AllWheelDrive,
+        [BodyStyle.Pickup] = DrivetrainMode.AllWheelDrive,
+        [BodyStyle.Van] = DrivetrainMode.RearWheelDrive,
+        [BodyStyle.Supercar] = DrivetrainMode.AllWheelDrive,
+        [BodyStyle.Classic] = DrivetrainMode.RearWheelDrive,
+        [BodyStyle.Electric] = DrivetrainMode.AllWheelDrive,
+    };
+
+    private readonly CarMaterials materials = library.Materials;
+
+    public void Build(GameObject root, CarMeshSet set)
+    {
+        var spec = set.Spec;
+        root.Tag = PlayerTag;
+        root.AddComponent<Rigidbody>(rb => rb.Mass = spec.Mass);
+        var controller = root.AddComponent<VehicleController>(c =>
+        {
+            c.WheelRadius = spec.WheelRadius;
+            c.WheelWidth = spec.WheelWidth;
+            c.MaxEngineTorque = spec.MaxEngineTorque;
+            c.MaxSpeed = spec.MaxSpeed;
+            c.BrakeTorque = spec.BrakeTorque;
+            c.NitroAmount = spec.NitroAmount;
+            c.DrivetrainMode = Drivetrains[spec.Style];
+            c.DragCoefficient = 0.18f * spec.Width * spec.Height;
+            c.DriverEyePosition = set.DriverEye;
+        });
+        var every = root.AddComponent<EveryCar>();
+        var sounds = root.AddComponent<RESLoader>();
+
+        var car = Child(root, "car");
+        var paint = materials.Paint(spec.ColorIndex, library.Livery(spec.Look.Livery));
+        var accent = spec.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
+        var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        body.AddComponent<ConvexCollider>(c =>
+        {
+            c.Points = [.. set.HullPoints];
+            c.Friction = 0.3f;
+        });
+        var seats = spec.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
+        Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials);
+        if (set.CabinView is { } cabin)
+        {
+            Part(car, "Inter", cabin, seats, materials.Dashboard, materials.Chrome, materials.Dials);
+        }
+
+        var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
+        var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
+        Part(car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
+            materials.GrilleBars, materials.Underbody, materials.Indicator);
+        Part(car, "Headlights", set.Headlights, materials.HeadLens);
+        Part(car, "FrontLamps", set.FrontLamps, materials.LampHousing, materials.Chrome, materials.Indicator);
+        Part(car, "Taillights", set.Taillights, materials.TailLens);
+        Part(car, "Reverselights", set.Reverselights, materials.HeadLens);
+        Part(car, "RearLamps", set.RearLamps, materials.LampHousing, materials.Chrome);
+        Plate(car, set);
+        if (spec.Look.Has(CarFeatures.SpareWheel))
+        {
+            var spare = Part(car, "SpareWheel", set.Wheel, WheelMaterials(spec));
+            spare.Transform.LocalPosition = set.SparePosition;
+            spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+        }
+
+        var spoiler = Child(car, "SpoilerMount");
+        spoiler.Transform.LocalPosition = set.Mounts.SpoilerPosition;
+        spoiler.Transform.LocalRotation = set.Mounts.SpoilerRotation;
+        spoiler.AddComponent<SpoilerMount>(m => m.Width = set.Mounts.SpoilerWidth);
+        var flag = Child(car, "FlagMount");
+        flag.Transform.LocalPosition = set.Mounts.FlagPosition;
+        flag.AddComponent<FlagMount>(m => m.Sheet = set.Mounts.FlagSheet);
+        var neon = Part(car, "Neon", set.Neon, materials.Neon);
+        neon.SetActive(false);
+
+        every.carbody = [body, fittings];
+        every.Windows = [windows];
+        every.FL = Wheel(root, set, "FL", -1f, set.Body.FrontAxle);
+        every.FR = Wheel(root, set, "FR", 1f, set.Body.FrontAxle);
+        every.RL = Wheel(root, set, "RL", -1f, set.Body.RearAxle);
+        every.RR = Wheel(root, set, "RR", 1f, set.Body.RearAxle);
+        every.DefaultTexture = paint.MainTexture;
+        every.defaultoffset = spec.DefaultOffset;
+        every.indexobodycolor = BodySlots.Paint;
+        every.iofdefaultcolor = spec.ColorIndex;
+        every.iofglass = BodySlots.Glass;
+        every.spoiler = spoiler.Transform;
+        every.flag = flag.Transform;
+        every.Neon = neon;
+
+        sounds.exter = EngineSound(root, "EngineSound", library.Engines.Outside(spec.Style), 0.8f);
+        sounds.inter = EngineSound(root, "EngineSoundInside", library.Engines.Inside(spec.Style), 0.6f);
+
+        controller.FrontLeftWheel = every.FL.Transform;
+        controller.FrontRightWheel = every.FR.Transform;
+        controller.RearLeftWheel = every.RL.Transform;
+        controller.RearRightWheel = every.RR.Transform;
+        controller.EngineSounds.AddRange([sounds.exter.GetComponent<AudioSource>()!, sounds.inter.GetComponent<AudioSource>()!]);
+        foreach (var (position, side) in set.BeamMounts.Zip(["R", "L"]))
+        {
+            var mount = Child(car, "HeadlightMount " + side);
+            mount.Transform.LocalPosition = position;
+            controller.HeadlightMounts.Add(mount.Transform);
+        }
+    }
+
+    private Material[] WheelMaterials(CarSpec spec) => materials.Wheel(spec.Look.RimDesign);
+
+    private GameObject Wheel(GameObject root, CarMeshSet set, string name, float side, float axle)
+    {
+        var spec = set.Spec;
+        var pivot = Child(root, name + "Pivot");
+        pivot.Transform.LocalPosition = new Vector3(0f, spec.WheelRadius, axle);
+        var wheel = Child(pivot, name);
+        wheel.Transform.LocalPosition = new Vector3(side * spec.HalfTrack, 0f, 0f);
+        wheel.AddComponent<WheelSize>(s =>
+        {
+            s.Radius = spec.WheelRadius;
+            s.Width = spec.WheelWidth;
+        });
+        var visual = Part(wheel, "Wheel", set.Wheel, WheelMaterials(spec));
+        visual.Tag = WheelTag;
+        return wheel;
+    }
+
+    private void Plate(GameObject car, CarMeshSet set)
+    {
+        var plate = Part(car, "Plate", set.Plate, materials.Plate, materials.Trim);
+        plate.Transform.LocalPosition = set.PlatePosition;
+        plate.Transform.LocalRotation = set.PlateRotation;
+        var text = Child(plate, "PlateText");
+        text.Tag = PlateTextTag;
+        text.Transform.LocalPosition = new Vector3(0.02f, 0f, -0.018f);
+        text.AddComponent<TextMesh>(t =>
+        {
+            t.Text = set.Spec.PlateText;
+            t.CharacterSize = 0.085f;
+            t.Color = new Color(0.05f, 0.05f, 0.06f);
+        });
+    }
+
+    private static GameObject EngineSound(GameObject root, string name, AudioClip clip, float volume)
+    {
+        var holder = Child(root, name);
+        holder.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = clip;
+            s.Loop = true;
+            s.PlayOnAwake = true;
+            s.Volume = volume;
+        });
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static GameObject Part(GameObject parent, string name, Mesh mesh, params Material[] templates)
+    {
+        var part = Child(parent, name);
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Materials = CarMaterials.Copies(templates);
+        });
+        return part;
+    }
+
+    private static GameObject Child(GameObject parent, string name) => parent.Scene.CreateObject(name, parent.Transform);
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using GarageDrive.Game.Content.Geometry;
+
+namespace GarageDrive.Game.Content.Cars;
+
+/// <summary>Lays the parts on the sides onto the body: mirrors, door handles, side skirts, the wheel wells.</summary>
+public static class SideFittings
+{
+    public static void Add(BodyProfile body, BodySurface surface, BodyGlass glass, FittingMeshes meshes)
+    {
+        var look = body.Spec.Look;
+        var scale = body.Spec.Width / 1.85f;
+        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            meshes.Fittings.Transform = System.Numerics.Matrix4x4.CreateScale(side, 1f, 1f);
+            meshes.Details.Transform = meshes.Fittings.Transform;
+            Mirror(body, surface.Side, meshes.Fittings, scale);
+            var handleSlot = look.Has(CarFeatures.ChromeTrim) ? DetailSlots.Chrome : DetailSlots.Trim;
+            foreach (var z in Handles(glass))
+            {
+                var y = body.BeltAt(z) - 0.07f;
+                var at = surface.Side.Point(new Vector2(z, y), 0.008f);
+                Primitives.RoundedBox(meshes.Details, handleSlot, at, new Vector3(0.02f, 0.025f, 0.12f), 0.008f, 1);
+            }
+
+            if (look.Has(CarFeatures.Aero))
+            {
+                Skirt(body, surface.Side, meshes.Details);
+            }
+        }
+
+        meshes.Fittings.Transform = System.Numerics.Matrix4x4.Identity;
+        meshes.Details.Transform = System.Numerics.Matrix4x4.Identity;
+        WheelWells(body, meshes.Details);
+    }
+
+    private static void Mirror(BodyProfile body, HeightField side, MeshBuilder fittings, float scale)
+    {
+        var z = body.Cowl - 0.17f;
+        var y = body.BeltAt(z) + 0.05f;
+        var root = side.Point(new Vector2(z, y));
+        var housing = root + new Vector3(0.1f * scale, 0.05f, 0f);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingTrim, (root + housing) * 0.5f, new Vector3(0.1f * scale, 0.03f, 0.06f), 0.012f, 1);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingPaint, housing + new Vector3(0.03f, 0f, 0f), new Vector3(0.16f * scale, 0.1f, 0.07f), 0.03f, 2);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingMirror, housing + new Vector3(0.03f, 0f, -0.033f), new Vector3(0.14f * scale, 0.08f, 0.008f), 0.003f, 1);
+    }
+
+    // Door handles: towards the rear of each side window that starts a door.
+    private static IEnumerable<float> Handles(BodyGlass glass)
+    {
+        var doors = glass.Panes.Take(2).ToArray();
+        return doors.Select(p => p.Rear + 0.15f);
+    }
+
+    private static void Skirt(BodyProfile body, HeightField side, MeshBuilder details)
+    {
+        var from = body.FrontAxle - body.ArchRadius - 0.02f;
+        var to = body.RearAxle + body.ArchRadius + 0.02f;
+        var y = body.Shape.Clearance + 0.035f;
+        var path = Enumerable.Range(0, 9).Select(k => side.Point(new Vector2(from + ((to - from) * k / 8f), y + 0.02f), 0.015f) with { Y = y }).ToArray();
+        Sweep.Along(details, DetailSlots.Trim, path, Primitives.RoundedRectangle(Vector2.Zero, new Vector2(0.03f, 0.03f), 0.01f, 1), Vector3.UnitY);
+    }
+
+    // Dark blocks that close the wheel wells behind the wheels, in slices that keep under the bonnet and boot.
+    private static void WheelWells(BodyProfile body, MeshBuilder details)
+    {
+        const int slices = 6;
+        var half = body.Spec.HalfTrack - (body.Spec.WheelWidth * 0.5f) - 0.04f;
+        var bottom = body.Shape.Clearance + 0.03f;
+        var length = (body.ArchRadius * 2f) + 0.04f;
+        foreach (var axle in body.Axles)
+        {
+            for (var k = 0; k < slices; k++)
+            {
+                var from = axle - (length * 0.5f) + (length * k / slices);
+                var to = from + (length / slices);
+                var top = MathF.Min(body.WheelRadius + body.ArchRadius - 0.01f, MathF.Min(body.BeltAt(from), body.BeltAt(to)) - 0.04f);
+                Primitives.RoundedBox(details, DetailSlots.Underbody, new Vector3(0f, (bottom + top) * 0.5f, (from + to) * 0.5f),
+                    new Vector3(half * 2f, top - bottom, (length / slices) + 0.01f), 0.01f, 1);
+            }
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Content.Cars;
+using GarageDrive.Game.Player;
+using GarageDrive.Vehicles.Controller;
+
+namespace GarageDrive.Game.Content.Showroom;
+
+/// <summary>
+/// Shows the cars one by one on a turning table, each for a few seconds (the arrow keys browse), or all 56 at once
+/// in a grid for the contact sheet.
+/// </summary>
+public sealed class ShowroomStage : Behaviour
+{
+    private const float SecondsPerCar = 6f;
+    private const float TurnDegreesPerSecond = 18f;
+    private const int SheetColumns = 8;
+    private const float SheetSpacingX = 6.3f;
+    private const float SheetSpacingZ = 6.6f;
+
+    private readonly List<GameObject> shown = [];
+    private float angle = 35f;
+    private float shownFor;
+    private bool sheet;
+
+    public Transform Turntable { get; set; } = null!;
+
+    public Camera View { get; set; } = null!;
+
+    public Label Title { get; set; } = null!;
+
+    public Label Details { get; set; } = null!;
+
+    public int Index { get; private set; }
+
+    public void Next() => Show(Index + 1);
+
+    public void Previous() => Show(Index - 1);
+
+    /// <summary>Puts car <paramref name="index"/> (wrapping round the catalogue) on the table.</summary>
+    public void Show(int index)
+    {
+        Clear();
+        sheet = false;
+        Index = ((index % CarCatalogue.Count) + CarCatalogue.Count) % CarCatalogue.Count;
+        shownFor = 0f;
+        Turntable.GameObject.SetActive(true);
+        var key = CarCatalogue.Key(Index);
+        if (Place(key, Turntable.Position + (Vector3.UnitY * 0.08f), angle) is { } car)
+        {
+            shown.Add(car);
+        }
+
+        var spec = CarTable.Find(key);
+        Title.Text = key;
+        Details.Text = string.Create(CultureInfo.InvariantCulture,
+            $"{Index + 1} / {CarCatalogue.Count}   {spec?.Style}   {Price(Index)}   {spec?.MaxSpeed:0} km/h   {spec?.MaxEngineTorque:0} N m");
+        FrameCamera(new Vector3(0f, 0.7f, 0f), new Vector3(5.6f, 2.1f, 6.2f), 40f);
+    }
+
+    /// <summary>All the cars in a grid, seen from above at an angle, each with its key in front of it.</summary>
+    public void ShowContactSheet()
+    {
+        Clear();
+        sheet = true;
+        Turntable.GameObject.SetActive(false);
+        var rows = (CarCatalogue.Count + SheetColumns - 1) / SheetColumns;
+        for (var i = 0; i < CarCatalogue.Count; i++)
+        {
+            var x = ((i % SheetColumns) - ((SheetColumns - 1) * 0.5f)) * SheetSpacingX;
+            var z = (((rows - 1) * 0.5f) - (i / SheetColumns)) * SheetSpacingZ;
+            if (Place(CarCatalogue.Key(i), new Vector3(x, 0f, z), -35f) is { } car)
+            {
+                shown.Add(car);
+            }
+
+            shown.Add(Caption(CarCatalogue.Key(i), new Vector3(x, 0.02f, z + 2.9f)));
+        }
+
+        Title.Text = "";
+        Details.Text = "";
+        FrameCamera(new Vector3(0f, 0f, -0.6f), new Vector3(0f, 94f, 98f), 19f);
+    }
+
+    protected override void Start() => Show(0);
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Right))
+        {
+            Next();
+        }
+        else if (input.GetKeyDown(Key.Left))
+        {
+            Previous();
+        }
+
+        if (sheet)
+        {
+            return;
+        }
+
+        var dt = Runtime.Time.DeltaTime;
+        angle += TurnDegreesPerSecond * dt;
+        Turntable.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+        foreach (var car in shown)
+        {
+            car.Transform.Rotation = Turntable.Rotation;
+        }
+
+        shownFor += dt;
+        if (shownFor >= SecondsPerCar)
+        {
+            Next();
+        }
+    }
+
+    private GameObject? Place(string key, Vector3 position, float yawDegrees)
+    {
+        if (Runtime.Resources.Load<Model>(GameContent.Cars + key) is not { } model)
+        {
+            return null;
+        }
+
+        var car = Runtime.Instantiate(model, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+
+        // On show the cars stand still: no driving, no falling.
+        if (car.GetComponent<VehicleController>() is { } controller)
+        {
+            controller.Enabled = false;
+        }
+
+        if (car.GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+        }
+
+        return car;
+    }
+
+    private GameObject Caption(string key, Vector3 position)
+    {
+        var label = Scene.CreateObject("Caption " + key);
+        label.Transform.LocalPosition = position;
+        label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.3f);
+        label.AddComponent<TextMesh>(t =>
+        {
+            t.Text = key;
+            t.CharacterSize = 0.55f;
+            t.Color = new Color(0.12f, 0.13f, 0.15f);
+        });
+        return label;
+    }
+
+    private void FrameCamera(Vector3 target, Vector3 offset, float fieldOfView)
+    {
+        View.FieldOfView = fieldOfView;
+        View.Transform.LocalPosition = target + offset;
+        View.Transform.LookAt(target);
+    }
+
+    private void Clear()
+    {
+        foreach (var obj in shown)
+        {
+            Runtime.Destroy(obj);
+        }
+
+        shown.Clear();
+    }
+
+    private static string Price(int index) => CarCatalogue.Offer(index) switch
+    {
+        CarOffer.Limited => "limited",
+        _ => string.Create(CultureInfo.InvariantCulture, $"{CarCatalogue.Price(index)} coins"),
+    };
+}

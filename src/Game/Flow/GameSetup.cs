@@ -1,0 +1,23 @@
+using System.Reflection;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+using GarageDrive.Game.Scenes;
+
+namespace GarageDrive.Game.Flow;
+
+/// <summary>The one place where the game is put together: its scenes and content on an engine runtime.</summary>
+public static class GameSetup
+{
+    /// <summary>The assemblies whose types automation scripts may name: the engine, the vehicles and the game.</summary>
+    public static IReadOnlyList<Assembly> CodeAssemblies { get; } =
+        [typeof(GameRuntime).Assembly, Assembly.Load("GarageDrive.Vehicles"), typeof(GameSetup).Assembly];
+
+    public static GameRuntime CreateRuntime(IPlayerStore store, PlatformServices services)
+    {
+        var resources = new ResourceRegistry(services.Log);
+        Content.GameContent.Register(resources);
+        return new GameRuntime(GameScenes.CreateRegistry(), store, services, resources);
+    }
+}

@@ -1,0 +1,59 @@
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Scenes;
+
+namespace GarageDrive.Game.Garage;
+
+/// <summary>
+/// A full-screen house ad over the game: a promotion, a countdown in real seconds (an ad runs on while the game is
+/// paused) and, once it has run out, a close button.
+/// </summary>
+public sealed class HouseAdPanel : Behaviour
+{
+    public const string ObjectName = "HouseAd";
+
+    private Label countdown = null!;
+    private GameObject closeButton = null!;
+
+    public float SecondsLeft { get; private set; }
+
+    /// <summary>Covers the scene with an ad that can be closed after <paramref name="seconds"/>.</summary>
+    public static HouseAdPanel Open(Scene scene, HouseAdPromotion promotion, float seconds)
+    {
+        var root = UiKit.Canvas(scene, ObjectName, sortOrder: 1000);
+        var shade = UiKit.Box(root.Transform, "Shade", Placement.Fill(), new Color(0.02f, 0.03f, 0.05f, 0.96f), 0f);
+        var card = UiKit.Panel(shade.Transform, "Card", Placement.Center(0f, 0f, 860f, 460f), new Color(0.08f, 0.1f, 0.14f, 1f));
+        UiKit.Box(card.Transform, "Stripe", Placement.TopLeft(0f, 0f, 860f, 14f), promotion.Accent, 7f);
+        UiKit.Text(card.Transform, "Tag", "AD  ·  GARAGEDRIVE", Placement.TopLeft(36f, 36f, 400f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
+        UiKit.Text(card.Transform, "Headline", promotion.Headline, Placement.Center(0f, -50f, 780f, 110f), 50f, color: promotion.Accent, bold: true);
+        UiKit.Text(card.Transform, "Detail", promotion.Detail, Placement.Center(0f, 60f, 720f, 80f), 26f);
+        var panel = root.AddComponent<HouseAdPanel>();
+        panel.SecondsLeft = seconds;
+        panel.countdown = UiKit.Text(card.Transform, "Countdown", "", Placement.BottomRight(36f, 30f, 300f, 44f), 22f, TextAlignment.MiddleRight, UiKit.MutedText);
+        panel.closeButton = UiKit.Button(card.Transform, "Close", "CLOSE", Placement.BottomRight(30f, 26f, 180f, 56f), UiKit.Accent, panel.Close).GameObject;
+        panel.closeButton.SetActive(false);
+        panel.ShowCountdown();
+        return panel;
+    }
+
+    public void Close() => Runtime.Destroy(GameObject);
+
+    protected override void Update()
+    {
+        if (SecondsLeft <= 0f)
+        {
+            return;
+        }
+
+        SecondsLeft = MathF.Max(0f, SecondsLeft - Runtime.Time.UnscaledDeltaTime);
+        ShowCountdown();
+    }
+
+    private void ShowCountdown()
+    {
+        countdown.Text = $"CLOSE IN {MathF.Ceiling(SecondsLeft)}";
+        countdown.GameObject.SetActive(SecondsLeft > 0f);
+        closeButton.SetActive(SecondsLeft <= 0f);
+    }
+}

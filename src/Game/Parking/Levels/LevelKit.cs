@@ -1,0 +1,72 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Game.World.Geometry;
+
+namespace GarageDrive.Game.Parking.Levels;
+
+/// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers, walls and cars.</summary>
+public sealed class LevelKit
+{
+    public Material Asphalt { get; } = Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
+
+    public Material Concrete { get; } = Lit("level concrete", new Color(0.62f, 0.62f, 0.6f), 0.1f);
+
+    public Material Paint { get; } = Unlit("level paint", new Color(0.95f, 0.95f, 0.9f));
+
+    public Material GuidePaint { get; } = Unlit("level guide paint", new Color(1f, 0.78f, 0.12f));
+
+    public Material ConeOrange { get; } = Lit("cone", new Color(1f, 0.38f, 0.04f), 0.45f);
+
+    public Material Rubber { get; } = Lit("cone base", new Color(0.08f, 0.08f, 0.09f), 0.1f);
+
+    public Material BarrierRed { get; } = Lit("barrier red", new Color(0.86f, 0.12f, 0.1f), 0.5f);
+
+    public Material BarrierWhite { get; } = Lit("barrier white", new Color(0.93f, 0.93f, 0.9f), 0.5f);
+
+    public Material Hazard { get; } = Lit("hazard stripe", new Color(1f, 0.76f, 0.05f), 0.3f);
+
+    public Material Glass { get; } = Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
+
+    public IReadOnlyList<Material> CarPaints { get; } =
+    [
+        Lit("parked car silver", new Color(0.7f, 0.72f, 0.75f), 0.7f),
+        Lit("parked car blue", new Color(0.12f, 0.25f, 0.55f), 0.7f),
+        Lit("parked car red", new Color(0.6f, 0.08f, 0.08f), 0.7f),
+        Lit("parked car black", new Color(0.06f, 0.06f, 0.07f), 0.8f),
+        Lit("parked car white", new Color(0.9f, 0.9f, 0.88f), 0.7f),
+    ];
+
+    /// <summary>A box of size 1, scaled to each use.</summary>
+    public Mesh Cube { get; } = Build("level cube", m => Shapes.Box(m, Matrix4x4.Identity, Vector3.One, 1f));
+
+    /// <summary>A wedge of size 1 rising along +z, scaled to each ramp.</summary>
+    public Mesh Wedge { get; } = Build("level wedge", m => Shapes.Wedge(m, Matrix4x4.Identity, 1f, 1f, 1f, 1f));
+
+    public Mesh Cone { get; } = Build("traffic cone", m => Shapes.Cone(m, new Vector3(0f, 0.04f, 0f), 0.17f, 0.68f, 12));
+
+    /// <summary>A new material for one bay, whose paint glows when a car stands in it.</summary>
+    public static Material BayPaint(string name, Color color) => Unlit(name, color);
+
+    public static Material BayFill(string name, Color color)
+    {
+        var fill = Unlit(name, color);
+        fill.Transparent = true;
+        return fill;
+    }
+
+    private static Material Lit(string name, Color color, float smoothness)
+    {
+        var material = new Material(name) { Color = color };
+        material.SetFloat(Material.SmoothnessProperty, smoothness);
+        return material;
+    }
+
+    private static Material Unlit(string name, Color color) => new(name, ShaderKind.Unlit) { Color = color };
+
+    private static Mesh Build(string name, Action<MeshAccumulator> shape)
+    {
+        var mesh = new MeshAccumulator();
+        shape(mesh);
+        return mesh.ToMesh(name);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Collections;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Routines;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Player;
+using GarageDrive.Game.Rewards;
+
+namespace GarageDrive.Game.Parking;
+
+/// <summary>
+/// The parking controller: the three-collision failure rule, the level list, the failure panel (try again, resume,
+/// skip), the win dialog's double reward and next level, and the switch that lets collisions count.
+/// </summary>
+public sealed class parkingcodes : Behaviour
+{
+    public const int CollisionLimit = 3;
+
+    // A reward read with no balance stored yet starts from this many coins.
+    public const int RewardBalanceDefault = 3;
+
+    private const float NextLevelPlacementDelay = 0.5f;
+
+    /// <summary>What a level button's dark overlay, lock and tick show for each level state; other states leave them be.</summary>
+    private static readonly Dictionary<int, (bool Black, bool Lock, bool Tick)> ButtonLooks = new()
+    {
+        [ParkingKeys.Finished] = (false, false, true),
+        [ParkingKeys.Open] = (false, false, false),
+        [ParkingKeys.Locked] = (true, true, false),
+    };
+
+    /// <summary>1 while a parking level is played, for the whole program: the collision counters count only then.</summary>
+    public static int parkingmode;
+
+    public GameObject failed = null!;
+    public Label colls = null!;
+    public List<GameObject> Levels = [];
+    public List<GameObject> locks = [];
+    public List<GameObject> blacks = [];
+    public List<GameObject> ticks = [];
+    public admanager adscript = null!;
+    public GameObject Win = null!;
+
+    private IPlayerStore Store => Runtime.Store;
+
+    protected override void Start()
+    {
+        failed.SetActive(false);
+        Store.SetInt(StoreKeys.ParkMode, 1);
+        Store.SetInt(ParkingKeys.FailedPanel, 0);
+        Store.SetInt(ParkingKeys.Collisions, 0);
+        Store.SetInt(ParkingKeys.Level(1), ParkingKeys.Open);
+        ShowCollisions(0);
+    }
+
+    /// <summary>The failure rule, once per physics step: the third collision raises the panel and starts the count afresh.</summary>
+    protected override void FixedUpdate()
+    {
+        if (Store.GetInt(ParkingKeys.Collisions, 0) >= CollisionLimit)
+        {
+            if (Store.GetInt(ParkingKeys.FailedPanel, 0) == 0)
+            {
+                popupfailed();
+            }
+
+            Store.SetInt(ParkingKeys.Collisions, 0);
+        }
+
+        ShowCollisions(Store.GetInt(ParkingKeys.Collisions, 0));
+    }
+
+    public void popupfailed()
+    {
+        failed.SetActive(true);
+        Store.SetInt(ParkingKeys.FailedPanel, 1);
+    }
+
+    /// <summary>Shows each level button as locked, open or finished.</summary>
+    public void checklevels()
+    {
+        for (var i = 0; i < Levels.Count; i++)
+        {
+            if (!ButtonLooks.TryGetValue(ParkingKeys.LevelState(Store, i + 1), out var look))
+            {
+                continue;
+            }
+
+            blacks[i].SetActive(look.Black);
+            locks[i].SetActive(look.Lock);
+            ticks[i].SetActive(look.Tick);
+        }
+    }
+
+    public void changeparkingmode(int x)
+    {
+        parkingmode = x;
+        Store.SetInt(StoreKeys.ParkMode, x);
+    }
+
+    /// <summary>Clears the attempt and removes a level layout (at the end of the frame).</summary>
+    public void deletelevels()
+    {
+        Store.SetInt(ParkingKeys.FailedPanel, 0);
+        Store.SetInt(ParkingKeys.Collisions, 0);
+        if (Scene.FindWithTag(LevelLayouts.LevelTag) is { } layout)
+        {
+            Runtime.Destroy(layout);
+        }
+    }
+
+    /// <summary>Restarts the attempt from the start marker; the failure panel is closed by its control.</summary>
+    public void tryagain()
+    {
+        Store.SetInt(ParkingKeys.FailedPanel, 0);
+        LevelLayouts.PutCarAtStart(Scene);
+        adscript.showinterstitialad();
+        Store.SetInt(ParkingKeys.Collisions, 0);
+        ShowCollisions(0);
+    }
+
+    /// <summary>Continues the attempt where the car stands, after an ad break.</summary>
+    public void resume()
+    {
+        if (!CheckInternetConnection())
+        {
+            return;
+        }
+
+        adscript.showinterstitialad();
+        Store.SetInt(ParkingKeys.FailedPanel, 0);
+        Store.SetInt(ParkingKeys.Collisions, 0);
+        ShowCollisions(0);
+        failed.SetActive(false);
+    }
+
+    /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement.</summary>
+    public void skiplevel()
+    {
+        if (!CheckInternetConnection())
+        {
+            return;
+        }
+
+        adscript.showrewardedad();
+        var level = Store.GetInt(ParkingKeys.PlayedLevel, 1);
+        Store.SetInt(ParkingKeys.Level(level), ParkingKeys.Finished);
+        Store.SetInt(ParkingKeys.Level(level + 1), ParkingKeys.Open);
+        Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1), RewardBalanceDefault);
+        Store.SetInt(StoreKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
+        failed.SetActive(false);
+        Win.SetActive(true);
+    }
+
+    /// <summary>Pays the level's coins twice more, after a rewarded advertisement.</summary>
+    public void doublereward()
+    {
+        if (!CheckInternetConnection())
+        {
+            return;
+        }
+
+        adscript.showrewardedad();
+        Coins.Add(Store, 2 * Store.GetInt(ParkingKeys.CoinReward, 1), RewardBalanceDefault);
+    }
+
+    /// <summary>Creates the layout of the level after the one played, whatever its state, and puts the car on its start.</summary>
+    public void nextlevel()
+    {
+        Store.SetInt(ParkingKeys.Collisions, 0);
+        ShowCollisions(0);
+        parkingmode = 1;
+        var next = Store.GetInt(ParkingKeys.PlayedLevel, 1) + 1;
+
+        // After the last level there is nothing to create: the level played stays the one recorded.
+        if (LevelLayouts.Create(Runtime, next) is null)
+        {
+            return;
+        }
+
+        Store.SetInt(ParkingKeys.PlayedLevel, next);
+        StartRoutine(PutCarAtStartSoon());
+    }
+
+    public bool CheckInternetConnection() => Runtime.Services.Network.Reachability != Reachability.NotReachable;
+
+    private IEnumerator PutCarAtStartSoon()
+    {
+        yield return new WaitForSeconds(NextLevelPlacementDelay);
+        LevelLayouts.PutCarAtStart(Scene);
+    }
+
+    private void ShowCollisions(int count) => colls.Text = count + "/" + CollisionLimit;
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Scenes;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// The showroom the garage's cars stand in: a polished floor with a turntable, panelled walls with the player's
+/// name in large letters, a wide-open door to the sky, ceiling light panels and workshop props.
+/// </summary>
+public static class GarageRoom
+{
+    public const float HalfSize = 11f;
+    public const float Height = 6f;
+
+    // The open door in the right wall, from z = -DoorHalfWidth to +DoorHalfWidth, up to DoorHeight.
+    private const float DoorHalfWidth = 6f;
+    private const float DoorHeight = 4.6f;
+    private const float WallThickness = 0.3f;
+    private const float YardSize = 160f;
+
+    /// <summary>Builds the room under a new root object (and sets its baked lightmaps); returns it with the name-on-wall text.</summary>
+    public static (GameObject Root, TextMesh NameOnWall) Build(Scene scene, string rootName)
+    {
+        var root = scene.CreateObject(rootName);
+        var t = root.Transform;
+        var floorMap = FloorLightmap();
+        var wallMap = WallLightmap();
+        scene.Lighting.Lightmaps = [floorMap, wallMap];
+
+        var floor = Lit("Floor", FloorTexture(), new Color(0.36f, 0.37f, 0.4f), metallic: 0.1f, smoothness: 0.85f, new Vector2(6f, 6f));
+        var wall = Lit("Wall", WallTexture(), new Color(0.62f, 0.64f, 0.68f), metallic: 0f, smoothness: 0.3f, new Vector2(4f, 1f));
+        var dark = Lit("Dark panel", null, new Color(0.1f, 0.11f, 0.13f), metallic: 0.3f, smoothness: 0.6f);
+        var steel = Lit("Steel", null, new Color(0.55f, 0.57f, 0.6f), metallic: 0.9f, smoothness: 0.7f);
+        var turntable = Lit("Turntable", TurntableTexture(), new Color(0.3f, 0.31f, 0.34f), metallic: 0.7f, smoothness: 0.85f);
+        var ceiling = Lit("Ceiling", null, new Color(0.2f, 0.21f, 0.23f), metallic: 0f, smoothness: 0.2f);
+        var lamp = Unlit("Lamp", new Color(1f, 0.98f, 0.93f));
+        var neon = Unlit("Neon", new Color(1f, 0.55f, 0.12f));
+        var outside = Lit("Yard", AsphaltTexture(), new Color(0.5f, 0.5f, 0.52f), metallic: 0f, smoothness: 0.15f, new Vector2(20f, 20f));
+
+        Solid(t, "Floor", PrimitiveMeshes.Plane(new Vector2(HalfSize * 2f, HalfSize * 2f)), floor, Vector3.Zero, lightmap: 0);
+        Solid(t, "Yard", PrimitiveMeshes.Plane(new Vector2(YardSize, YardSize)), outside, new Vector3(0f, -0.02f, 0f));
+        Ground(t, new Vector3(YardSize, 1f, YardSize));
+        Solid(t, "Turntable", CylinderMesh.Create(3.3f, 0.025f), turntable, Vector3.Zero);
+        Solid(t, "Turntable ring", CylinderMesh.Create(3.42f, 0.015f), neon, Vector3.Zero);
+
+        BuildWalls(t, wall);
+        Solid(t, "Ceiling", PrimitiveMeshes.Box(new Vector3((HalfSize * 2f) + 0.6f, 0.3f, (HalfSize * 2f) + 0.6f)), ceiling, new Vector3(0f, Height + 0.15f, 0f));
+        BuildLamps(t, lamp);
+
+        // The name wall: a dark panel between two neon strips, the name in large letters on it.
+        Solid(t, "Name panel", PrimitiveMeshes.Box(new Vector3(15f, 3.2f, 0.08f)), dark, new Vector3(0f, 3.2f, HalfSize - 0.05f));
+        Solid(t, "Neon top", PrimitiveMeshes.Box(new Vector3(15f, 0.07f, 0.06f)), neon, new Vector3(0f, 4.85f, HalfSize - 0.1f));
+        Solid(t, "Neon bottom", PrimitiveMeshes.Box(new Vector3(15f, 0.07f, 0.06f)), neon, new Vector3(0f, 1.55f, HalfSize - 0.1f));
+        var name = scene.CreateObject("OwnersName", t);
+        name.Transform.Position = new Vector3(0f, 3.2f, HalfSize - 0.12f);
+        var nameText = name.AddComponent<TextMesh>(m =>
+        {
+            m.Color = new Color(1f, 1f, 1f);
+            m.CharacterSize = 1.3f;
+        });
+        var sign = scene.CreateObject("Sign", t);
+        sign.Transform.Position = new Vector3(0f, 4.35f, HalfSize - 0.12f);
+        sign.AddComponent<TextMesh>(m =>
+        {
+            m.Text = "G A R A G E";
+            m.Color = new Color(1f, 0.62f, 0.2f);
+            m.CharacterSize = 0.45f;
+        });
+
+        BuildProps(t, steel, dark, neon);
+        return (root, nameText);
+    }
+
+    private static void BuildWalls(Transform t, Material wall)
+    {
+        var span = HalfSize * 2f;
+        var half = Height * 0.5f;
+        var edge = HalfSize + (WallThickness * 0.5f);
+        Wall(t, "Back wall", new Vector3(span, Height, WallThickness), wall, new Vector3(0f, half, edge), lightmap: 1);
+        Wall(t, "Front wall", new Vector3(span, Height, WallThickness), wall, new Vector3(0f, half, -edge), lightmap: 1);
+        Wall(t, "Left wall", new Vector3(WallThickness, Height, span), wall, new Vector3(-edge, half, 0f), lightmap: 1);
+
+        // The right wall is open from one door post to the other, below the lintel.
+        var post = HalfSize - DoorHalfWidth;
+        Wall(t, "Door post near", new Vector3(WallThickness, Height, post), wall, new Vector3(edge, half, -(DoorHalfWidth + (post * 0.5f))), lightmap: 1);
+        Wall(t, "Door post far", new Vector3(WallThickness, Height, post), wall, new Vector3(edge, half, DoorHalfWidth + (post * 0.5f)), lightmap: 1);
+        Wall(t, "Lintel", new Vector3(WallThickness, Height - DoorHeight, DoorHalfWidth * 2f), wall, new Vector3(edge, (Height + DoorHeight) * 0.5f, 0f));
+    }
+
+    private static void BuildLamps(Transform t, Material lamp)
+    {
+        var lampMesh = PrimitiveMeshes.Box(new Vector3(3.2f, 0.06f, 0.5f));
+        foreach (var x in new[] { -6f, 0f, 6f })
+        {
+            foreach (var z in new[] { -5f, 0f, 5f })
+            {
+                Solid(t, "Lamp panel", lampMesh, lamp, new Vector3(x, Height - 0.03f, z));
+            }
+        }
+
+        // Showroom lights: two warm spots over the turntable and cooler fill lights towards the walls.
+        AddLight(t, "Key light", new Vector3(-3f, Height - 0.3f, -2.5f), LightKind.Spot, new Color(1f, 0.95f, 0.86f), 2.6f, 12f, new Vector3(0f, 0.5f, 0f), 60f);
+        AddLight(t, "Rim light", new Vector3(3.5f, Height - 0.3f, 3f), LightKind.Spot, new Color(0.85f, 0.9f, 1f), 2.0f, 12f, new Vector3(0f, 0.5f, 0f), 60f);
+        AddLight(t, "Fill left", new Vector3(-7f, Height - 0.6f, 0f), LightKind.Point, new Color(0.9f, 0.93f, 1f), 1.2f, 14f);
+        AddLight(t, "Fill back", new Vector3(0f, Height - 0.6f, 7f), LightKind.Point, new Color(1f, 0.9f, 0.8f), 1.2f, 14f);
+    }
+
+    private static void BuildProps(Transform t, Material steel, Material dark, Material neon)
+    {
+        var red = Lit("Tool chest", ToolChestTexture(), new Color(0.78f, 0.1f, 0.1f), metallic: 0.5f, smoothness: 0.6f);
+        var rubber = Lit("Tyre", null, new Color(0.06f, 0.06f, 0.07f), metallic: 0f, smoothness: 0.35f);
+        var wood = Lit("Bench top", null, new Color(0.45f, 0.3f, 0.18f), metallic: 0f, smoothness: 0.4f);
+
+        // Tool chests and a workbench along the left wall.
+        foreach (var z in new[] { -7.5f, -5.9f })
+        {
+            Wall(t, "Tool chest", new Vector3(0.8f, 1.1f, 1.5f), red, new Vector3(-HalfSize + 0.45f, 0.55f, z));
+        }
+
+        Solid(t, "Bench top", PrimitiveMeshes.Box(new Vector3(1f, 0.08f, 4f)), wood, new Vector3(-HalfSize + 0.55f, 0.95f, 2.5f));
+        Wall(t, "Bench frame", new Vector3(0.9f, 0.9f, 3.8f), dark, new Vector3(-HalfSize + 0.5f, 0.45f, 2.5f));
+        Solid(t, "Tool board", PrimitiveMeshes.Box(new Vector3(0.05f, 1.4f, 4f)), steel, new Vector3(-HalfSize + 0.03f, 2.1f, 2.5f));
+
+        // Stacks of tyres in the back corners.
+        var tyre = CylinderMesh.Create(0.36f, 0.25f, 32, "Tyre");
+        foreach (var (x, z, count) in new[] { (-9.4f, 9.4f, 4), (-8.5f, 9.6f, 3), (9.4f, 9.3f, 5) })
+        {
+            for (var level = 0; level < count; level++)
+            {
+                Solid(t, "Tyre", tyre, rubber, new Vector3(x, level * 0.26f, z));
+            }
+        }
+
+        // A lift post and a few cones by the door.
+        Wall(t, "Lift post", new Vector3(0.35f, 3.2f, 0.35f), steel, new Vector3(8f, 1.6f, -9.5f));
+        Wall(t, "Lift post", new Vector3(0.35f, 3.2f, 0.35f), steel, new Vector3(4.5f, 1.6f, -9.5f));
+        Wall(t, "Lift arm", new Vector3(3.9f, 0.12f, 0.3f), steel, new Vector3(6.25f, 1.2f, -9.5f));
+        Solid(t, "Floor stripe", PrimitiveMeshes.Box(new Vector3(0.12f, 0.01f, 12f)), neon, new Vector3(HalfSize - 1.2f, 0.005f, 0f));
+    }
+
+    private static void AddLight(Transform parent, string name, Vector3 position, LightKind kind, Color color, float intensity, float range, Vector3? lookAt = null, float spotAngle = 30f)
+    {
+        var obj = parent.GameObject.Scene.CreateObject(name, parent);
+        obj.Transform.Position = position;
+        if (lookAt is { } point)
+        {
+            obj.Transform.LookAt(point);
+        }
+
+        obj.AddComponent<Light>(l =>
+        {
+            l.Kind = kind;
+            l.Color = color;
+            l.Intensity = intensity;
+            l.Range = range;
+            l.SpotAngle = spotAngle;
+        });
+    }
+
+    // The floor and the yard around the room: one box whose top is at y = 0.
+    private static void Ground(Transform parent, Vector3 size)
+    {
+        var obj = parent.GameObject.Scene.CreateObject("Ground", parent);
+        obj.IsStatic = true;
+        obj.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Center = new Vector3(0f, -size.Y * 0.5f, 0f);
+        });
+    }
+
+    // A wall-like solid that cars bump into.
+    private static void Wall(Transform parent, string name, Vector3 size, Material material, Vector3 position, int lightmap = -1)
+    {
+        var obj = Solid(parent, name, PrimitiveMeshes.Box(size), material, position, lightmap);
+        obj.AddComponent<BoxCollider>(c => c.Size = size);
+    }
+
+    private static GameObject Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position, int lightmap = -1)
+    {
+        var obj = parent.GameObject.Scene.CreateObject(name, parent);
+        obj.IsStatic = true;
+        obj.Transform.Position = position;
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterials = [material];
+            r.LightmapIndex = lightmap;
+        });
+        return obj;
+    }
+
+    private static Material Lit(string name, Texture2D? texture, Color color, float metallic, float smoothness, Vector2? tiling = null)
+    {
+        var material = new Material(name) { Color = color, MainTexture = texture, TextureScale = tiling ?? Vector2.One };
+        material.SetFloat(Material.MetallicProperty, metallic);
+        material.SetFloat(Material.SmoothnessProperty, smoothness);
+        return material;
+    }
+
+    private static Material Unlit(string name, Color color) => new(name, ShaderKind.Unlit) { Color = color };
+
+    // Epoxy floor tiles with thin dark joints.
+    private static Texture2D FloorTexture() => new Texture2D("Garage floor", 128, 128).Fill((u, v) =>
+    {
+        var joint = u < 0.02f || v < 0.02f;
+        var speckle = 0.97f + (0.03f * Noise(u * 97f, v * 89f));
+        return joint ? new Color(0.35f, 0.36f, 0.38f) : new Color(speckle, speckle, speckle);
+    });
+
+    // Wall panels with vertical seams and a darker skirting band.
+    private static Texture2D WallTexture() => new Texture2D("Garage wall", 128, 128).Fill((u, v) =>
+    {
+        if (v > 0.9f)
+        {
+            return new Color(0.32f, 0.34f, 0.38f);
+        }
+
+        return u < 0.015f || u > 0.985f ? new Color(0.7f, 0.71f, 0.74f) : new Color(0.97f, 0.97f, 0.98f);
+    });
+
+    // Brushed disc with concentric rings.
+    private static Texture2D TurntableTexture() => new Texture2D("Turntable", 128, 128).Fill((u, v) =>
+    {
+        var r = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.5f));
+        var ring = MathF.Abs(MathF.Sin(r * 90f)) > 0.96f ? 0.8f : 1f;
+        return new Color(ring, ring, ring);
+    });
+
+    private static Texture2D ToolChestTexture() => new Texture2D("Tool chest", 64, 64).Fill((_, v) =>
+        (v * 6f % 1f) < 0.08f ? new Color(0.25f, 0.25f, 0.27f) : Color.White);
+
+    private static Texture2D AsphaltTexture() => new Texture2D("Yard", 128, 128).Fill((u, v) =>
+    {
+        var grain = 0.85f + (0.15f * Noise(u * 211f, v * 197f));
+        return new Color(grain, grain, grain * 1.02f);
+    });
+
+    // Baked shade of the floor: darker towards the walls and in a soft pool under the car.
+    private static Texture2D FloorLightmap() => new Texture2D("Garage floor lightmap", 128, 128).Fill((u, v) =>
+    {
+        var edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
+        var walls = Math.Clamp(edge * 9f, 0.45f, 1f);
+        var centre = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.5f));
+        var underCar = Math.Clamp(0.55f + (centre * 6f), 0.55f, 1f);
+        var shade = walls * underCar;
+        return new Color(shade, shade, shade);
+    });
+
+    // Baked shade of the walls: darker where they meet the floor and the ceiling.
+    private static Texture2D WallLightmap() => new Texture2D("Garage wall lightmap", 64, 64).Fill((_, v) =>
+    {
+        var shade = Math.Clamp(MathF.Min(v, 1f - v) * 6f, 0.5f, 1f);
+        return new Color(shade, shade, shade);
+    });
+
+    private static float Noise(float x, float y)
+    {
+        var n = MathF.Sin((x * 12.9898f) + (y * 78.233f)) * 43758.547f;
+        return n - MathF.Floor(n);
+    }
+}

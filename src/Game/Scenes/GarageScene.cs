@@ -1,0 +1,182 @@
+using System.Numerics;
+using GarageDrive.Engine.Audio;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Content;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Rewards;
+using GarageDrive.Game.World;
+using GarageDrive.Vehicles.Camera;
+using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Dashboard;
+using GarageDrive.Vehicles.Settings;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// The garage: the hub of the game. The ad manager comes first, so the advertising service is ready before the
+/// scene starts; then the garage controller, whose start spawns the current car on the turntable.
+/// </summary>
+public static class GarageScene
+{
+    public const string Name = "garage";
+    public const int BuildIndex = 1;
+
+    public const int StartingCoins = 10;
+    public const int CoinsPerRewardedAd = 3;
+    public const int CoinsPerAdBreak = 1;
+
+    // The front wheels of a car on show are turned a little, like in a showroom.
+    private const float ShowroomSteer = 0.35f;
+
+    private static readonly Vector3 CameraTarget = new(0f, 0.75f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        // The driving flag outlives scenes; a garage that is just starting has nobody driving.
+        code.isstarted = false;
+
+        var adObject = scene.CreateObject("AdManager");
+        var ads = adObject.AddComponent<admanager>();
+        var controller = scene.CreateObject("GarageController");
+        var garage = controller.AddComponent<code>();
+        var adBreaks = controller.AddComponent<AdBreakSwitch>(a => a.garage = garage);
+        controller.AddComponent<StoredLightingAtStart>(l => l.garage = garage);
+        ads.mainsc = garage;
+        ads.mainscript = controller;
+        ads.rewardcoins = CoinsPerRewardedAd;
+        ads.intercoins = CoinsPerAdBreak;
+        garage.adscript = ads;
+        garage.moneystart = StartingCoins;
+        garage.steerdefaultrotation = ShowroomSteer;
+        garage.settings = VehicleSettings.For(scene.Runtime);
+
+        BuildWorld(scene, garage);
+        BuildCameras(scene, garage);
+        BuildAudio(scene, garage);
+        var canvas = GarageInterface.Build(scene, garage, adBreaks);
+        TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+        BuildDrivingInterface(scene, garage);
+    }
+
+    private static void BuildWorld(Scene scene, code garage)
+    {
+        var lighting = scene.Lighting;
+        lighting.AmbientIntensity = GarageLightingPreset.ReturnToGarage.AmbientIntensity;
+        lighting.AmbientSkyColor = new Color(0.11f, 0.12f, 0.14f);
+        lighting.Fog = false;
+
+        var (room, nameOnWall) = GarageRoom.Build(scene, "garage");
+        garage.garage = room;
+        garage.OwnersName = nameOnWall;
+
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(38f, -70f, 0f);
+        sun.AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Directional;
+            l.Color = new Color(1f, 0.95f, 0.86f);
+            l.Intensity = 1.6f;
+            l.CastShadows = true;
+        });
+        garage.dayssun = sun;
+
+        var spawn = scene.CreateObject("SpawnPoint");
+        spawn.Transform.Position = new Vector3(0f, 0.08f, 0f);
+        spawn.Transform.EulerAngles = new Vector3(0f, 240f, 0f);
+        garage.spawnpos = spawn.Transform;
+
+        // The driving map is filled in with the driving interface; the garage only switches it.
+        var map = scene.CreateObject("map");
+        map.SetActive(false);
+        garage.map = map;
+
+        var registry = scene.CreateObject("DRVManager");
+        registry.Tag = "DRVManager";
+        registry.AddComponent<VehicleRegistry>();
+    }
+
+    private static void BuildCameras(Scene scene, code garage)
+    {
+        var target = scene.CreateObject("CamTarget");
+        target.Transform.Position = CameraTarget;
+
+        var orbit = scene.CreateObject("GarageCamera");
+        orbit.Transform.EulerAngles = new Vector3(12f, 35f, 0f);
+        orbit.Transform.Position = CameraTarget - (orbit.Transform.Forward * 7.5f);
+        orbit.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.FarClip = 400f;
+            c.BackgroundColor = new Color(0.05f, 0.06f, 0.08f);
+        });
+        var orbitCamera = orbit.AddComponent<GarageCamera>(c =>
+        {
+            c.target = target.Transform;
+            c.xSpeed = 30f;
+            c.ySpeed = 20f;
+            c.yMinLimit = 2;
+            c.yMaxLimit = 60;
+            c.minDistance = 3.6f;
+            c.maxDistance = 10.5f;
+        });
+        orbit.AddComponent<CameraChanger>(c =>
+        {
+            c.garageCamera = orbitCamera;
+            c.desired = 8f;
+        });
+        garage.garagecamera = orbit;
+
+        var driving = scene.CreateObject("DRV_Camera");
+        driving.Tag = "DRV_Camera";
+        var drivingCamera = driving.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.Depth = 1f;
+        });
+        driving.AddComponent<VehicleCamera>();
+        garage.drvcamera = driving;
+        garage.camera = drivingCamera;
+    }
+
+    private static void BuildAudio(Scene scene, code garage)
+    {
+        var allother = scene.CreateObject("allother");
+        var audio = scene.CreateObject("AudioSource", allother.Transform);
+        garage.mainaudiosource = audio.AddComponent<AudioSource>();
+        garage.enoughmp3 = scene.Runtime.Resources.Load<AudioClip>(GameContent.BuyOkSound);
+        garage.notenoughmoneymp3 = scene.Runtime.Resources.Load<AudioClip>(GameContent.BuyRefusedSound);
+    }
+
+    // The vehicle dashboard and the game's own driving controls under "/allother/DRVCanvas/drvcanvas", shown only
+    // while the player drives.
+    private static void BuildDrivingInterface(Scene scene, code garage)
+    {
+        var dashboardRoot = scene.CreateObject("Dashboard");
+        var dashboard = dashboardRoot.AddComponent<Dashboard>(d => d.StartedFlag = () => code.isstarted);
+
+        var canvasRoot = UiKit.Canvas(scene, "DRVCanvas", sortOrder: 12);
+        canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
+        var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
+        GarageInterface.BuildDriving(drvcanvas.Transform, garage);
+
+        var oneTouch = UiKit.Button(drvcanvas.Transform, "gas", "GAS", Placement.BottomRight(30f, 30f, 130f, 130f), UiKit.Go);
+        var pedal = oneTouch.GameObject.AddComponent<OneTouchPedal>(p =>
+        {
+            p.garage = garage;
+            p.caption = UiKit.Caption(oneTouch);
+        });
+        oneTouch.Bind(pedal.Toggle);
+        canvasRoot.AddComponent<ThrottlePedals>(t =>
+        {
+            t.garage = garage;
+            t.dashboard = dashboard;
+            t.oneTouch = oneTouch.GameObject;
+        });
+
+        // The dashboard stays on while the scene is made, so it has built its controls when the pedals are looked
+        // up; the switch hides it in the first frame.
+        canvasRoot.AddComponent<DrivingInterfaceSwitch>(s => s.drivingInterface = [drvcanvas, dashboardRoot]);
+        drvcanvas.SetActive(false);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Content.Sky;
+using GarageDrive.Vehicles.Camera;
+using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Dashboard;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>
+/// The vehicle test drive: a large flat tarmac pad inside walls, a ramp, a slalom of cones that can be knocked
+/// over, a few concrete blocks to hit, and one car with its driving camera and dashboard.
+/// </summary>
+public static class TestDriveScene
+{
+    public const string Name = "testdrive";
+    public const int BuildIndex = 93;
+
+    private const float PadSize = 320f;
+
+    public static void Build(Scene scene)
+    {
+        Light(scene);
+        var tarmac = Lit("Tarmac", new Color(0.36f, 0.37f, 0.39f), 0.25f);
+        tarmac.MainTexture = TarmacTexture();
+        tarmac.TextureScale = new Vector2(PadSize / 8f, PadSize / 8f);
+        var concrete = Lit("Concrete", new Color(0.72f, 0.7f, 0.66f), 0.2f);
+        var ramp = Lit("Ramp", new Color(0.85f, 0.62f, 0.2f), 0.35f);
+
+        var ground = Solid(scene, "Ground", PrimitiveMeshes.Plane(new Vector2(PadSize, PadSize)), tarmac, Vector3.Zero);
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, -0.5f, 0f);
+            c.Size = new Vector3(PadSize, 1f, PadSize);
+            c.Friction = 0.9f;
+        });
+        Walls(scene, concrete);
+        Ramp(scene, ramp);
+        Blocks(scene, concrete);
+        Slalom(scene);
+        LaneMarks(scene);
+
+        var car = scene.CreateObject("Car");
+        car.Tag = "Player";
+        car.Transform.LocalPosition = new Vector3(0f, 0.05f, -20f);
+        var controller = DefaultCarBuilder.Build(car, new Color(0.78f, 0.08f, 0.1f));
+
+        var camera = scene.CreateObject("DRV_Camera");
+        camera.Tag = VehicleCamera.CameraTag;
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FarClip = 450f;
+            c.BackgroundColor = Skies.Day.Horizon;
+        });
+        var driving = camera.AddComponent<VehicleCamera>();
+        camera.Transform.LocalPosition = new Vector3(0f, 3f, -28f);
+
+        var manager = scene.CreateObject("DRVManager");
+        manager.Tag = VehicleRegistry.ManagerTag;
+        manager.AddComponent<VehicleRegistry>(r =>
+        {
+            r.Camera = driving;
+            r.ActivePlayerVehicle = controller;
+        });
+        driving.Target = controller;
+        scene.CreateObject("DRVCanvas").AddComponent<Dashboard>(d => d.DisplayMode = DashboardDisplayMode.Full);
+    }
+
+    private static void Light(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun").AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Directional;
+            l.Color = new Color(1f, 0.96f, 0.88f);
+            l.Intensity = 1.15f;
+            l.CastShadows = true;
+        });
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        var lighting = scene.Lighting;
+        lighting.SkyMaterial = Skies.Material(Skies.Day);
+        lighting.ReflectionCube = Skies.Reflection("testdrive sky", Skies.Day.In);
+        lighting.AmbientSkyColor = new Color(0.5f, 0.55f, 0.62f);
+        lighting.FogColor = Skies.Day.Horizon;
+    }
+
+    private static void Walls(Scene scene, Material material)
+    {
+        var half = PadSize * 0.5f;
+        var wall = new Vector3(PadSize, 1.2f, 1f);
+        Block(scene, "Wall North", new Vector3(0f, 0.6f, half), wall, material, 0f);
+        Block(scene, "Wall South", new Vector3(0f, 0.6f, -half), wall, material, 0f);
+        Block(scene, "Wall East", new Vector3(half, 0.6f, 0f), wall, material, 90f);
+        Block(scene, "Wall West", new Vector3(-half, 0.6f, 0f), wall, material, 90f);
+    }
+
+    /// <summary>A 12-degree ramp up to a flat top, and its down slope, straight ahead of the start.</summary>
+    private static void Ramp(Scene scene, Material material)
+    {
+        const float Angle = 12f;
+        const float Length = 10f;
+        var rise = Length * MathF.Sin(Angle * MathF.PI / 180f);
+        var run = Length * MathF.Cos(Angle * MathF.PI / 180f);
+        var size = new Vector3(6f, 0.4f, Length);
+        var up = Block(scene, "Ramp Up", new Vector3(0f, (rise * 0.5f) - 0.18f, 40f + (run * 0.5f)), size, material, 0f);
+        up.Transform.LocalEulerAngles = new Vector3(-Angle, 0f, 0f);
+        Block(scene, "Ramp Top", new Vector3(0f, rise - 0.2f, 40f + run + 3f), new Vector3(6f, 0.4f, 6f), material, 0f);
+        var down = Block(scene, "Ramp Down", new Vector3(0f, (rise * 0.5f) - 0.18f, 40f + run + 6f + (run * 0.5f)), size, material, 0f);
+        down.Transform.LocalEulerAngles = new Vector3(Angle, 0f, 0f);
+    }
+
+    private static void Blocks(Scene scene, Material material)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            Block(scene, "Block " + i, new Vector3(50f, 0.5f, -40f + (i * 6f)), new Vector3(2f, 1f, 2f), material, i * 15f);
+        }
+    }
+
+    /// <summary>Ten cones 12 m apart to weave through; they are light bodies that fly when hit.</summary>
+    private static void Slalom(Scene scene)
+    {
+        var mesh = ConeMesh();
+        var orange = Lit("Cone", new Color(1f, 0.42f, 0.05f), 0.4f);
+        for (var i = 0; i < 10; i++)
+        {
+            var cone = scene.CreateObject("Cone " + i);
+            cone.Transform.LocalPosition = new Vector3(-25f, 0f, -30f + (i * 12f));
+            cone.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = mesh;
+                r.SharedMaterials = [orange];
+            });
+            cone.AddComponent<Rigidbody>(rb => rb.Mass = 4f);
+            cone.AddComponent<BoxCollider>(c =>
+            {
+                c.Center = new Vector3(0f, 0.09f, 0f);
+                c.Size = new Vector3(0.42f, 0.18f, 0.42f);
+            });
+            cone.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Center = new Vector3(0f, 0.42f, 0f);
+                c.Radius = 0.12f;
+                c.Height = 0.6f;
+            });
+        }
+    }
+
+    /// <summary>White lines along the slalom lane and across the start.</summary>
+    private static void LaneMarks(Scene scene)
+    {
+        var paint = new Material("Line paint", ShaderKind.Unlit) { Color = new Color(0.92f, 0.92f, 0.9f) };
+        foreach (var x in new[] { -31f, -19f })
+        {
+            Solid(scene, "Lane line", PrimitiveMeshes.Plane(new Vector2(0.2f, 140f)), paint, new Vector3(x, 0.01f, 30f));
+        }
+
+        Solid(scene, "Start line", PrimitiveMeshes.Plane(new Vector2(8f, 0.4f)), paint, new Vector3(0f, 0.01f, -16f));
+    }
+
+    private static GameObject Block(Scene scene, string name, Vector3 position, Vector3 size, Material material, float yaw)
+    {
+        var block = Solid(scene, name, PrimitiveMeshes.Box(size, name), material, position);
+        block.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        block.AddComponent<BoxCollider>(c => c.Size = size);
+        return block;
+    }
+
+    private static GameObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var obj = scene.CreateObject(name);
+        obj.IsStatic = true;
+        obj.Transform.LocalPosition = position;
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterials = [material];
+        });
+        return obj;
+    }
+
+    private static Material Lit(string name, Color color, float smoothness)
+    {
+        var material = new Material(name) { Color = color };
+        material.SetFloat(Material.SmoothnessProperty, smoothness);
+        return material;
+    }
+
+    /// <summary>Grey grain with darker flecks, so speed shows on the ground.</summary>
+    private static Texture2D TarmacTexture()
+    {
+        var random = new Random(93);
+        var texture = new Texture2D("Tarmac", 128, 128);
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var v = 0.8f + (0.2f * (float)random.NextDouble());
+                if (random.NextDouble() < 0.04)
+                {
+                    v *= 0.7f;
+                }
+
+                texture.SetPixel(x, y, new Color(v, v, v));
+            }
+        }
+
+        return texture.Apply();
+    }
+
+    private static Mesh ConeMesh()
+    {
+        var mesh = PrimitiveMeshes.Box(new Vector3(0.42f, 0.04f, 0.42f), "Cone base");
+        var builder = new Content.Geometry.MeshBuilder(1);
+        builder.Transform = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
+        Content.Geometry.Primitives.Lathe(builder, 0, [new(0.2f, 0.02f), new(0.17f, 0.2f), new(0.04f, 0.7f), new(0.001f, 0.72f)], 16);
+        var cone = builder.Build("Cone");
+        return Merge(mesh, cone);
+    }
+
+    private static Mesh Merge(Mesh a, Mesh b)
+    {
+        var offset = a.Vertices.Length;
+        return new Mesh("Cone")
+        {
+            Vertices = [.. a.Vertices, .. b.Vertices],
+            Normals = [.. a.Normals, .. b.Normals],
+            Uv = [.. a.Uv, .. b.Uv],
+            SubMeshes = [[.. a.SubMeshes.SelectMany(s => s), .. b.SubMeshes.SelectMany(s => s).Select(i => i + offset)]],
+        };
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace GarageDrive.Vehicles.Camera;
+
+/// <summary>From the driver's eyes, looking out over the bonnet.</summary>
+internal sealed class FirstPersonView : ICameraView
+{
+    public void Reset()
+    {
+    }
+
+    public void Place(CameraShot shot)
+    {
+        var car = shot.CarTransform;
+        var eye = shot.Car.DriverEyePosition ?? new Vector3(-0.35f, 1.15f, -0.1f);
+        var position = car.TransformPoint(eye);
+        shot.Look(position, position + car.Forward - (car.Up * 0.06f), car.Up);
+        shot.Camera.View.FieldOfView = shot.Camera.FieldOfView + 8f;
+    }
+}

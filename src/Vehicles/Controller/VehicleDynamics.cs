@@ -1,0 +1,436 @@
+using System.Numerics;
+using GarageDrive.Vehicles.Drivetrain;
+using GarageDrive.Vehicles.Settings;
+using GarageDrive.Vehicles.Wheels;
+
+namespace GarageDrive.Vehicles.Controller;
+
+/// <summary>
+/// One physics substep of a car: gravity and drag, springs along the contact normals, drive and brake torque
+/// on the wheels, then the tyre impulses. Tyre impulses are solved like contact friction: each pushes the slip
+/// towards zero but never past it (so stiff tyres stay stable at any step) and never beyond what the friction
+/// curve gives for the slip, which is where slides and wheelspin come from. Near standstill the limit rises to
+/// full static grip, so a parked car holds without creeping.
+/// </summary>
+internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain powertrain)
+{
+    public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+
+    private const int Iterations = 4;
+    private const float Deg = MathF.PI / 180f;
+
+    // Below this speed slips are measured against it, so they stay finite at a standstill.
+    private const float SlipSpeedFloor = 1f;
+
+    // Up to this contact speed the tyre may hold with its full static grip.
+    private const float StaticSpeed = 1.5f;
+
+    private const float RollingResistance = 0.012f;
+
+    // How much friction a tyre loses per unit of load above its share at rest.
+    private const float LoadSensitivity = 0.12f;
+
+    // Driving aids act once the slip passes this multiple of the tyre's peak slip.
+    private const float AbsSlip = 1.2f;
+    private const float TractionSlip = 1.5f;
+
+    // Stability control removes a yaw-rate error in about this many seconds.
+    private const float StabilityResponse = 0.3f;
+    private const float StabilityDeadband = 0.06f;
+
+    // At the preset's slide angle, the slide-holding help removes the opening yaw in about this many seconds.
+    private const float SlideHoldResponse = 0.15f;
+
+    private readonly TyreSolve[] solves = new TyreSolve[wheels.Count];
+
+    public SuspensionSettings Suspension { get; set; } = new();
+
+    public HandlingPreset Handling { get; set; } = HandlingPresets.Default;
+
+    public float WheelRadius { get; set; } = 0.34f;
+
+    public float WheelInertia { get; set; } = 1.2f;
+
+    /// <summary>Radius of the sphere the ground sensor sweeps (see <see cref="GroundSensor"/>).</summary>
+    public float SweepRadius => GroundSensor.SweepRadius(WheelRadius);
+
+    /// <summary>Suspension targets 0..1: where in its travel the wheel settles under the car's weight (1: lowest, body highest).</summary>
+    public float FrontTarget { get; set; } = 0.5f;
+
+    public float RearTarget { get; set; } = 0.5f;
+
+    /// <summary>Each wheel's share of the car's weight, in newtons.</summary>
+    public float FrontStaticLoad { get; set; } = 3400f;
+
+    public float RearStaticLoad { get; set; } = 3400f;
+
+    /// <summary>Half of air density times drag area: drag force is this times speed squared.</summary>
+    public float DragCoefficient { get; set; } = 0.4f;
+
+    public float Wheelbase { get; set; } = 2.6f;
+
+    public bool Abs { get; set; }
+
+    public bool TractionControl { get; set; }
+
+    public bool StabilityControl { get; set; }
+
+    /// <summary>Wheel centre at rest lies this far below the bump stop: the rest pose is the middle of the travel.</summary>
+    public float NominalExtension => Suspension.Travel * 0.5f;
+
+    public void Step(ref ChassisState body, float h)
+    {
+        body.Velocity += Gravity * h;
+        ApplyDrag(ref body, h);
+        ApplySuspension(ref body, h);
+        powertrain.SubStep(h, wheels);
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            SpinWheel(i, h);
+        }
+
+        powertrain.LockDifferentials(h, wheels);
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            PrepareTyre(ref body, i, h);
+        }
+
+        for (var iteration = 0; iteration < Iterations; iteration++)
+        {
+            for (var i = 0; i < wheels.Count; i++)
+            {
+                SolveTyre(ref body, i);
+            }
+        }
+
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            FinishTyre(ref body, i, h);
+        }
+
+        if (StabilityControl)
+        {
+            Stabilise(ref body, h);
+        }
+
+        if (Handling.SlideAngleLimit > 0f)
+        {
+            HoldSlideAngle(ref body, h);
+        }
+    }
+
+    private void ApplyDrag(ref ChassisState body, float h)
+    {
+        var speed = body.Velocity.Length();
+        var loss = MathF.Min(1f, DragCoefficient * speed * h * body.InverseMass);
+        body.Velocity -= body.Velocity * loss;
+    }
+
+    private void ApplySuspension(ref ChassisState body, float h)
+    {
+        var up = body.Up;
+        Span<float> extension = stackalloc float[wheels.Count];
+        Span<float> rate = stackalloc float[wheels.Count];
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            var wheel = wheels[i];
+            var contact = wheel.Contact;
+            var mount = body.WorldPoint(wheel.RestCenter + (Vector3.UnitY * NominalExtension));
+            solves[i].Mount = mount;
+            extension[i] = Suspension.Travel;
+            var cosine = contact.Exists ? Vector3.Dot(up, contact.Normal) : 0f;
+            wheel.IsGrounded = false;
+            if (cosine < 0.3f)
+            {
+                continue;
+            }
+
+            // The swept sphere rests on the contact plane; its centre sits (wheel radius - sweep radius) above the tyre's bottom.
+            var x = ((Vector3.Dot(mount - contact.Point, contact.Normal) - SweepRadius) / cosine) - (WheelRadius - SweepRadius);
+            if (x > Suspension.Travel)
+            {
+                continue;
+            }
+
+            wheel.IsGrounded = true;
+            extension[i] = x;
+            rate[i] = Vector3.Dot(body.PointVelocity(mount), contact.Normal) / cosine;
+        }
+
+        for (var i = 0; i < wheels.Count; i++)
+        {
+            var wheel = wheels[i];
+            var x = extension[i];
+            wheel.Extension = Math.Clamp(x, 0f, Suspension.Travel);
+            if (!wheel.IsGrounded)
+            {
+                wheel.Load = 0f;
+                continue;
+            }
+
+            var front = wheel.IsFront;
+            var springRate = front ? Suspension.FrontSpringRate : Suspension.RearSpringRate;
+            var target = front ? FrontTarget : RearTarget;
+            var staticLoad = front ? FrontStaticLoad : RearStaticLoad;
+            var restLength = (Math.Clamp(target, 0f, 1f) * Suspension.Travel) + (staticLoad / springRate);
+            var force = springRate * (restLength - x);
+            force -= (rate[i] < 0f ? Suspension.BumpDamping : Suspension.ReboundDamping) * rate[i];
+            if (x < 0f)
+            {
+                force -= Suspension.BumpStopRate * x;
+            }
+
+            // The anti-roll bar loads the more compressed side of the axle.
+            var other = i ^ 1;
+            var bar = (front ? Suspension.FrontAntiRoll : Suspension.RearAntiRoll) * Handling.AntiRollScale;
+            force += bar * (extension[other] - x);
+
+            var load = MathF.Max(0f, force);
+            wheel.Load = load;
+            var normal = wheel.Contact.Normal;
+            var sphere = solves[i].Mount - (up * (x + WheelRadius - SweepRadius));
+            solves[i].Point = sphere - (normal * SweepRadius);
+            body.ApplyImpulse(normal * (load * h), solves[i].Point);
+        }
+    }
+
+    private void SpinWheel(int i, float h)
+    {
+        var wheel = wheels[i];
+        var inertia = WheelInertia + wheel.DriveInertia;
+        var spin = wheel.AngularVelocity + (wheel.DriveTorque * h / inertia);
+        var braking = ((wheel.BrakeTorque * wheel.BrakeScale) + wheel.HoldTorque + (RollingResistance * wheel.Load * WheelRadius)) * h;
+        ref var solve = ref solves[i];
+        if (MathF.Abs(spin) * inertia <= braking)
+        {
+            solve.BrakeLeft = braking - (MathF.Abs(spin) * inertia);
+            solve.Held = true;
+            spin = 0f;
+        }
+        else
+        {
+            solve.BrakeLeft = 0f;
+            solve.Held = false;
+            spin -= MathF.Sign(spin) * braking / inertia;
+        }
+
+        wheel.AngularVelocity = spin;
+        solve.Inertia = inertia;
+    }
+
+    /// <summary>
+    /// The tyre's limits this substep. The grip left over depends on how far the tyre slides: its slip ratio at the
+    /// end of the last substep and its slip angle now. Up to the peak slip the tyre holds with full peak grip;
+    /// past it, grip falls along the curve, so a spinning or locked wheel keeps sliding until the driver eases off.
+    /// Sideways, the force follows the whole curve, which gives the car its slip angles.
+    /// </summary>
+    private void PrepareTyre(ref ChassisState body, int i, float h)
+    {
+        var wheel = wheels[i];
+        ref var solve = ref solves[i];
+        solve.Active = wheel.IsGrounded && wheel.Load > 0f;
+        solve.Along = 0f;
+        solve.Across = 0f;
+        if (!solve.Active)
+        {
+            wheel.SlipRatio = 0f;
+            wheel.SlipAngle = 0f;
+            return;
+        }
+
+        var normal = wheel.Contact.Normal;
+        var (sin, cos) = MathF.SinCos(wheel.SteerAngle);
+        var heading = body.WorldDirection(new Vector3(sin, 0f, cos));
+        var forward = Vector3.Normalize(heading - (normal * Vector3.Dot(heading, normal)));
+        var right = Vector3.Cross(normal, forward);
+        solve.Forward = forward;
+        solve.Right = right;
+
+        var velocity = body.PointVelocity(solve.Point);
+        var along = Vector3.Dot(velocity, forward);
+        var across = Vector3.Dot(velocity, right);
+        wheel.SlipAngle = MathF.Atan2(across, MathF.Max(MathF.Abs(along), SlipSpeedFloor));
+
+        var sideSlip = MathF.Abs(wheel.SlipAngle) / (Handling.PeakSlipAngle * Deg);
+        var lengthSlip = MathF.Abs(wheel.SlipRatio) / Handling.PeakSlipRatio;
+        var combined = MathF.Sqrt((sideSlip * sideSlip) + (lengthSlip * lengthSlip));
+        var grip = combined <= 1f ? 1f : FrictionCurve.Evaluate(combined, Handling.SlideFraction);
+        var hold = Math.Clamp(1f - (MathF.Sqrt((along * along) + (across * across)) / StaticSpeed), 0f, 1f);
+        var camber = TyreGrip.CamberFactor(wheel.Camber);
+        var friction = (wheel.IsFront ? Handling.FrontGrip : Handling.RearGrip) * wheel.GripScale * wheel.Contact.Grip * LoadedGrip(wheel) * h;
+        solve.TotalLimit = friction * MathF.Max(grip, hold);
+        solve.AlongScale = camber.Longitudinal;
+        solve.AcrossLimit = MathF.Min(solve.TotalLimit, friction * MathF.Max(FrictionCurve.Evaluate(sideSlip, Handling.SlideFraction), hold)) * camber.Lateral;
+        solve.AlongMass = body.EffectiveMass(solve.Point, forward);
+        solve.AcrossMass = body.EffectiveMass(solve.Point, right);
+    }
+
+    /// <summary>
+    /// Load times a friction that falls a little as the load grows (tyres are degressive). The axle that takes
+    /// more of the weight transfer in a corner loses grip first, which is what the anti-roll bars tune.
+    /// </summary>
+    private float LoadedGrip(Wheel wheel)
+    {
+        var rest = wheel.IsFront ? FrontStaticLoad : RearStaticLoad;
+        var ratio = wheel.Load / MathF.Max(1f, rest);
+        return wheel.Load * MathF.Max(0.5f, 1f - (LoadSensitivity * (ratio - 1f)));
+    }
+
+    /// <summary>
+    /// One pass of the tyre's impulses. Each direction pushes its slip towards zero within its own limit; when
+    /// together they ask for more than the tyre has, both shrink in proportion, so the force keeps pointing
+    /// against the slide (a sliding wheel still gets the little push it needs to keep turning).
+    /// </summary>
+    private void SolveTyre(ref ChassisState body, int i)
+    {
+        ref var solve = ref solves[i];
+        if (!solve.Active)
+        {
+            return;
+        }
+
+        var wheel = wheels[i];
+        var velocity = body.PointVelocity(solve.Point);
+        var across = Vector3.Dot(velocity, solve.Right);
+        var rub = (wheel.AngularVelocity * WheelRadius) - Vector3.Dot(velocity, solve.Forward);
+
+        // A held wheel does not turn: the whole body mass resists the slip. A free one gives way with its own inertia.
+        var alongMass = solve.Held
+            ? solve.AlongMass
+            : 1f / ((WheelRadius * WheelRadius / solve.Inertia) + (1f / solve.AlongMass));
+        var alongLimit = solve.TotalLimit * solve.AlongScale;
+        var along = Math.Clamp(solve.Along + (rub * alongMass), -alongLimit, alongLimit);
+        var sideways = Math.Clamp(solve.Across - (across * solve.AcrossMass), -solve.AcrossLimit, solve.AcrossLimit);
+        var total = MathF.Sqrt((along * along) + (sideways * sideways));
+        if (total > solve.TotalLimit)
+        {
+            var scale = solve.TotalLimit / total;
+            along *= scale;
+            sideways *= scale;
+        }
+
+        var dAlong = along - solve.Along;
+        var dAcross = sideways - solve.Across;
+        solve.Along = along;
+        solve.Across = sideways;
+        body.ApplyImpulse((solve.Forward * dAlong) + (solve.Right * dAcross), solve.Point);
+        TurnWheel(wheel, ref solve, dAlong);
+    }
+
+    /// <summary>The tyre's impulse turns the wheel back, unless the brake still has the grip to hold it.</summary>
+    private void TurnWheel(Wheel wheel, ref TyreSolve solve, float impulse)
+    {
+        var angular = impulse * WheelRadius;
+        if (!solve.Held)
+        {
+            wheel.AngularVelocity -= angular / solve.Inertia;
+            return;
+        }
+
+        var need = MathF.Abs(angular);
+        if (need <= solve.BrakeLeft)
+        {
+            solve.BrakeLeft -= need;
+            return;
+        }
+
+        wheel.AngularVelocity -= MathF.Sign(angular) * (need - solve.BrakeLeft) / solve.Inertia;
+        solve.BrakeLeft = 0f;
+        solve.Held = false;
+    }
+
+    private void FinishTyre(ref ChassisState body, int i, float h)
+    {
+        var wheel = wheels[i];
+        ref var solve = ref solves[i];
+        if (!solve.Active)
+        {
+            wheel.SlipSpeed = 0f;
+        }
+        else
+        {
+            var velocity = body.PointVelocity(solve.Point);
+            var along = Vector3.Dot(velocity, solve.Forward);
+            var rub = (wheel.AngularVelocity * WheelRadius) - along;
+            var across = Vector3.Dot(velocity, solve.Right);
+            wheel.SlipSpeed = MathF.Sqrt((rub * rub) + (across * across));
+            wheel.SlipRatio = rub / MathF.Max(MathF.Abs(along), SlipSpeedFloor);
+        }
+
+        var peak = Handling.PeakSlipRatio;
+        var locking = Abs && wheel.BrakeTorque > 0f && wheel.SlipRatio < -AbsSlip * peak && wheel.IsGrounded;
+        wheel.BrakeScale = locking ? MathF.Max(0.15f, wheel.BrakeScale - (12f * h)) : MathF.Min(1f, wheel.BrakeScale + (6f * h));
+        // Traction control eases the drive in proportion to how far the wheel spins past the allowed slip.
+        var spin = TractionControl && wheel.DriveTorque != 0f && wheel.IsGrounded ? (MathF.Abs(wheel.SlipRatio) / (TractionSlip * peak)) - 1f : 0f;
+        wheel.DriveScale = spin > 0f ? MathF.Max(0.25f, wheel.DriveScale - (6f * MathF.Min(spin, 2f) * h)) : MathF.Min(1f, wheel.DriveScale + (5f * h));
+    }
+
+    /// <summary>Brings the yaw rate back towards what the steering asks for, within what the tyres can give.</summary>
+    private void Stabilise(ref ChassisState body, float h)
+    {
+        var forwardSpeed = Vector3.Dot(body.Velocity, body.Forward);
+        if (forwardSpeed < 4f)
+        {
+            return;
+        }
+
+        var up = body.Up;
+        var steer = (wheels[0].SteerAngle + wheels[1].SteerAngle) * 0.5f;
+        var grip = MathF.Min(Handling.FrontGrip, Handling.RearGrip) * 9.81f;
+        var wanted = Math.Clamp(forwardSpeed * MathF.Tan(steer) / Wheelbase, -grip / forwardSpeed, grip / forwardSpeed);
+        var error = Vector3.Dot(body.AngularVelocity, up) - wanted;
+        var excess = MathF.Abs(error) - StabilityDeadband;
+        if (excess <= 0f)
+        {
+            return;
+        }
+
+        var yawInertia = body.InertiaAbout(up);
+        var correction = -MathF.Sign(error) * excess * yawInertia * Handling.StabilityStrength / StabilityResponse;
+        body.ApplyAngularImpulse(up * (correction * h));
+    }
+
+    /// <summary>Past half the preset's slide angle, damps the yaw that would turn the car further into the slide.</summary>
+    private void HoldSlideAngle(ref ChassisState body, float h)
+    {
+        var forwardSpeed = Vector3.Dot(body.Velocity, body.Forward);
+        if (forwardSpeed < 4f)
+        {
+            return;
+        }
+
+        var up = body.Up;
+        var sideslip = MathF.Atan2(Vector3.Dot(body.Velocity, body.Right), forwardSpeed);
+        var yawRate = Vector3.Dot(body.AngularVelocity, up);
+        var limit = Handling.SlideAngleLimit * Deg;
+        var past = Math.Clamp((MathF.Abs(sideslip) - (limit * 0.5f)) / (limit * 0.5f), 0f, 1f);
+
+        // Travelling to the left of the nose (negative sideslip), a yaw to the right opens the slide further.
+        if (past <= 0f || MathF.Sign(yawRate) != -MathF.Sign(sideslip))
+        {
+            return;
+        }
+
+        var removed = yawRate * MathF.Min(1f, past * past * h / SlideHoldResponse);
+        body.ApplyAngularImpulse(up * (-removed * body.InertiaAbout(up)));
+    }
+
+    private struct TyreSolve
+    {
+        public Vector3 Mount;
+        public Vector3 Point;
+        public Vector3 Forward;
+        public Vector3 Right;
+        public bool Active;
+        public bool Held;
+        public float BrakeLeft;
+        public float Inertia;
+        public float Along;
+        public float Across;
+        public float AlongScale;
+        public float AcrossLimit;
+        public float TotalLimit;
+        public float AlongMass;
+        public float AcrossMass;
+    }
+}

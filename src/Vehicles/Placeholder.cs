@@ -1,1 +1,0 @@
-namespace GarageDrive.Vehicles; internal static class Placeholder { }

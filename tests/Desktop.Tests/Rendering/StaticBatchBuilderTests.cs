@@ -1,0 +1,90 @@
+using System.Numerics;
+using GarageDrive.Desktop.Rendering;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+
+namespace GarageDrive.Desktop.Tests.Rendering;
+
+public sealed class StaticBatchBuilderTests
+{
+    private readonly Scene scene;
+
+    public StaticBatchBuilderTests()
+    {
+        var runtime = new GameRuntime(new SceneRegistry().Add("test", 0, _ => { }), new MemoryPlayerStore(), PlatformServices.Headless(new MemoryLog()));
+        runtime.StartScene("test");
+        scene = runtime.Scene;
+    }
+
+    [Fact]
+    public void ManyObjectsOfOneSurfaceMergeIntoOneMeshPerAreaWhateverTheirColours()
+    {
+        var concrete = new Material("Concrete");
+        var box = PrimitiveMeshes.Box(Vector3.One);
+        var renderers = new List<MeshRenderer>();
+        for (var i = 0; i < 300; i++)
+        {
+            // Every other object has a colour of its own; both halves sit in two areas of the ground.
+            var material = i % 2 == 0 ? concrete : new Material(concrete) { Color = new Color(i / 300f, 0.2f, 0.3f) };
+            var x = (i % 150) * 0.5f;
+            renderers.Add(Renderer(box, material, new Vector3(i < 150 ? x : StaticBatchBuilder.CellSize + x, 0f, 0f)));
+        }
+
+        var batches = StaticBatchBuilder.Build(renderers);
+
+        Assert.Equal(2, batches.Count);
+        Assert.All(batches, b => Assert.Equal(Color.White, b.Surface.Color));
+        Assert.Equal(300 * 12, batches.Sum(b => b.Mesh.TriangleCount));
+        var colours = batches.SelectMany(b => b.Mesh.Colors).ToHashSet();
+        Assert.Contains(new Color(1 / 300f, 0.2f, 0.3f), colours);
+        Assert.Contains(Color.White, colours);
+    }
+
+    [Fact]
+    public void SurfacesLightmapsAndShadowCastingKeepTheirOwnMeshes()
+    {
+        var box = PrimitiveMeshes.Box(Vector3.One);
+        var matte = new Material("Matte");
+        var glossy = new Material("Glossy");
+        glossy.SetFloat(Material.SmoothnessProperty, 0.9f);
+        var glass = new Material("Glass") { Transparent = true };
+        var lightmapped = Renderer(box, matte, Vector3.Zero);
+        lightmapped.LightmapIndex = 0;
+        var noShadow = Renderer(box, matte, Vector3.Zero);
+        noShadow.CastShadows = false;
+
+        var batches = StaticBatchBuilder.Build([Renderer(box, matte, Vector3.Zero), Renderer(box, glossy, Vector3.Zero), Renderer(box, glass, Vector3.Zero), lightmapped, noShadow]);
+
+        // The glass is drawn with the transparent surfaces, sorted, not merged.
+        Assert.Equal(4, batches.Count);
+        Assert.DoesNotContain(batches, b => b.Surface.Transparent);
+    }
+
+    [Fact]
+    public void AMergedMeshStaysWithinSixteenBitIndices()
+    {
+        var sphere = PrimitiveMeshes.Sphere(1f, 64);
+        var material = new Material("Stone");
+        var renderers = Enumerable.Range(0, 40).Select(i => Renderer(sphere, material, new Vector3(i * 0.1f, 0f, 0f))).ToList();
+
+        var batches = StaticBatchBuilder.Build(renderers);
+
+        Assert.True(batches.Count > 1);
+        Assert.All(batches, b => Assert.True(b.Mesh.VertexCount <= MeshData.MaxIndexedVertices));
+        Assert.Equal(40 * sphere.TriangleCount, batches.Sum(b => b.Mesh.TriangleCount));
+    }
+
+    private MeshRenderer Renderer(Mesh mesh, Material material, Vector3 position)
+    {
+        var obj = scene.CreateObject("Static");
+        obj.IsStatic = true;
+        obj.Transform.LocalPosition = position;
+        return obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterials = [material];
+        });
+    }
+}

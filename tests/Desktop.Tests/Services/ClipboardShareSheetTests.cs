@@ -1,0 +1,53 @@
+using GarageDrive.Desktop.Services;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+
+namespace GarageDrive.Desktop.Tests.Services;
+
+public sealed class ClipboardShareSheetTests
+{
+    private readonly MemoryLog log = new();
+    private readonly GameRuntime runtime;
+
+    public ClipboardShareSheetTests() =>
+        runtime = new GameRuntime(new SceneRegistry(), new MemoryPlayerStore(), PlatformServices.Headless(log));
+
+    [Fact]
+    public void CopiesTheSubjectAndTextAndSaysSo()
+    {
+        var clipboard = new FakeClipboard(available: true);
+        var sheet = new ClipboardShareSheet(log, clipboard) { Ui = runtime.Ui };
+
+        sheet.Share("GarageDrive", "Drive with me: https://example.com");
+
+        Assert.Equal("GarageDrive\nDrive with me: https://example.com", clipboard.Text);
+        Assert.Equal("Copied to share: GarageDrive", Assert.Single(runtime.Ui.Toasts).Text);
+    }
+
+    [Fact]
+    public void WithoutAClipboardNothingIsClaimed()
+    {
+        var sheet = new ClipboardShareSheet(log, new FakeClipboard(available: false)) { Ui = runtime.Ui };
+
+        sheet.Share("GarageDrive", "text");
+
+        Assert.Empty(runtime.Ui.Toasts);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    private sealed class FakeClipboard(bool available) : IClipboard
+    {
+        public string? Text { get; private set; }
+
+        public bool SetText(string text)
+        {
+            if (available)
+            {
+                Text = text;
+            }
+
+            return available;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using GarageDrive.Engine.Audio;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Content;
+using GarageDrive.Game.Content.Cars;
+using GarageDrive.Game.Tuning;
+using GarageDrive.Game.World;
+using GarageDrive.Vehicles.Controller;
+
+namespace GarageDrive.Game.Tests.Content;
+
+public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixture>
+{
+    [Theory]
+    [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
+    public void RootCarriesTheCarsComponentsInOrder(string key)
+    {
+        var car = content.Cars[key];
+        var spec = CarTable.Find(key)!;
+
+        Assert.Equal(key + "(Clone)", car.Name);
+        Assert.Equal("Player", car.Tag);
+        Assert.Equal([typeof(Rigidbody), typeof(VehicleController), typeof(EveryCar), typeof(RESLoader)], car.Components.Take(4).Select(c => c.GetType()));
+        var controller = car.GetComponent<VehicleController>()!;
+        Assert.Equal((spec.MaxEngineTorque, spec.MaxSpeed, spec.BrakeTorque, spec.NitroAmount), (controller.MaxEngineTorque, controller.MaxSpeed, controller.BrakeTorque, controller.NitroAmount));
+        Assert.Equal(spec.Mass, car.GetComponent<Rigidbody>()!.Mass);
+        Assert.NotEmpty(car.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => !c.GameObject.CompareTag("wheel")));
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
+    public void EveryCarNamesPaintGlassWheelsMountsAndNeon(string key)
+    {
+        var car = content.Cars[key];
+        var every = car.GetComponent<EveryCar>()!;
+        var spec = CarTable.Find(key)!;
+
+        Assert.NotEmpty(every.carbody);
+        foreach (var part in every.carbody)
+        {
+            var paint = part.GetComponent<MeshRenderer>()!.Materials[every.indexobodycolor];
+            Assert.Equal(ColorTable.Colors[every.iofdefaultcolor], paint.Color);
+        }
+
+        Assert.NotEmpty(every.Windows);
+        Assert.All(every.Windows, w => Assert.True(w.GetComponent<MeshRenderer>()!.Materials[every.iofglass].Transparent));
+        Assert.Equal(spec.ColorIndex, every.iofdefaultcolor);
+        Assert.Equal(spec.DefaultOffset, every.defaultoffset);
+        Assert.Same(every.DefaultTexture, every.carbody[0].GetComponent<MeshRenderer>()!.Materials[every.indexobodycolor].MainTexture);
+        Assert.Same(car.Transform, every.spoiler.Root);
+        Assert.Same(car.Transform, every.flag.Root);
+        Assert.False(every.Neon.ActiveSelf);
+        Assert.NotNull(every.Neon.GetComponent<MeshRenderer>());
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
+    public void WheelObjectsSitAtTheDefaultOffsetAndCarryTaggedWheels(string key)
+    {
+        var car = content.Cars[key];
+        var every = car.GetComponent<EveryCar>()!;
+        var controller = car.GetComponent<VehicleController>()!;
+        var x = (every.defaultoffset + 5f) / 100f;
+        foreach (var (wheel, side, model) in new[] { (every.FL, -1f, controller.FrontLeftWheel), (every.FR, 1f, controller.FrontRightWheel), (every.RL, -1f, controller.RearLeftWheel), (every.RR, 1f, controller.RearRightWheel) })
+        {
+            Assert.Equal(GameObject.Untagged, wheel.Tag);
+            Assert.Same(wheel.Transform, model);
+            Assert.Equal(side * x, wheel.Transform.LocalPosition.X, 4);
+            Assert.Equal(0f, wheel.Transform.LocalPosition.Z);
+            var visible = wheel.GetComponentsInChildren<MeshRenderer>().Select(r => r.GameObject).ToList();
+            Assert.NotEmpty(visible);
+            Assert.All(visible, v => Assert.Equal("wheel", v.Tag));
+        }
+
+        var probes = car.Transform.Children.Select(c => c.GameObject).Where(o => o.CompareTag("wheel")).ToList();
+        Assert.Equal(4, probes.Count);
+        Assert.All(probes, p => Assert.NotNull(p.GetComponent<SphereCollider>()));
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
+    public void PlateInteriorsAndEngineSoundsAreWhereTheGameLooks(string key)
+    {
+        var car = content.Cars[key];
+        var spec = CarTable.Find(key)!;
+        var scene = car.Scene;
+
+        var plates = car.GetComponentsInChildren<TextMesh>().Where(t => t.CompareTag("carplatetxt")).ToList();
+        Assert.Equal(spec.PlateText, Assert.Single(plates).Text);
+        Assert.NotNull(scene.Find(car.Name + "/car/Body/inter")?.GetComponent<MeshRenderer>());
+        Assert.Equal(spec.HasInterior, scene.Find(car.Name + "/car/Inter") is not null);
+
+        var sounds = car.GetComponent<RESLoader>()!;
+        foreach (var holder in new[] { sounds.exter, sounds.inter })
+        {
+            Assert.False(holder.ActiveSelf);
+            var source = holder.GetComponent<AudioSource>()!;
+            Assert.True(source.Loop && source.PlayOnAwake && source.Clip is not null);
+        }
+    }
+
+    [Fact]
+    public void CopiesShareMeshesButNotMaterials()
+    {
+        var model = content.Resources.Load<Model>(GameContent.Cars + "wolks")!;
+        var first = content.Game.Runtime.Instantiate(model, new Vector3(0f, 0f, 50f), Quaternion.Identity);
+        var second = content.Game.Runtime.Instantiate(model, new Vector3(0f, 0f, 60f), Quaternion.Identity);
+        var a = first.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToList();
+        var b = second.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToList();
+
+        Assert.Equal(a.Count, b.Count);
+        Assert.All(a.Zip(b), pair =>
+        {
+            Assert.Same(pair.First.Mesh, pair.Second.Mesh);
+            Assert.All(pair.First.SharedMaterials, m => Assert.DoesNotContain(m, pair.Second.SharedMaterials));
+        });
+        Assert.DoesNotContain(a.SelectMany(r => r.SharedMaterials), m => a.Count(r => r.SharedMaterials.Contains(m)) > 1);
+    }
+
+    [Fact]
+    public void ShellsFaceOutward()
+    {
+        // A shell built inside out would vanish under back-face culling: its triangles must wind as their normals point.
+        foreach (var car in content.Cars.Values)
+        {
+            var shell = car.Transform.Find("car/Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+            var v = shell.Vertices;
+            var n = shell.Normals;
+            var triangles = shell.SubMeshes.SelectMany(s => s.Chunk(3)).ToList();
+            var agreeing = triangles.Count(t => Vector3.Dot(Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]), n[t[0]] + n[t[1]] + n[t[2]]) > 0f);
+            Assert.True(agreeing >= triangles.Count * 0.99, $"{car.Name}: {agreeing} of {triangles.Count} triangles face their normals");
+        }
+    }
+}

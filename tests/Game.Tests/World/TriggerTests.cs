@@ -1,0 +1,55 @@
+using System.Numerics;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Tests.Garage;
+
+namespace GarageDrive.Game.Tests.World;
+
+[Collection(GarageSceneCollection.Name)]
+public sealed class TriggerTests
+{
+    private static readonly Vector3 InTheHarbour = new(0f, -3f, -350f);
+    private static readonly Vector3 AtTheEastEdge = new(963f, 2f, 0f);
+
+    [Fact]
+    public void TheCarInTheWaterIsPutBackOnTheQuay()
+    {
+        using var map = DrivingMap.Start();
+        var car = map.Body("sinking car", "Player", InTheHarbour);
+
+        map.Frames(2);
+
+        var quay = map.Map.Transform.Find("terrain/quay respawn point")!.Position;
+        Assert.True(Vector3.Distance(quay, car.Transform.Position) < 0.5f, $"car at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void TheBoundaryEndsTheDriveAndReturnsToTheGarage()
+    {
+        using var map = DrivingMap.Start();
+        map.Body("runaway car", "Player", AtTheEastEdge);
+
+        map.Frames(2);
+
+        Assert.False(code.isstarted);
+        Assert.False(map.Map.ActiveSelf);
+        Assert.True(map.Controller.garage.ActiveSelf);
+    }
+
+    // A wheel, anything else untagged, and the car's own parts whose colliders sit below its root.
+    [Theory]
+    [InlineData("wheel", false)]
+    [InlineData("Untagged", false)]
+    [InlineData("Player", true)]
+    public void OnlyACollidersOwnPlayerTagSetsTheTriggersOff(string tag, bool colliderOnChild)
+    {
+        using var map = DrivingMap.Start();
+        var inWater = map.Body("in the water", tag, InTheHarbour, colliderOnChild);
+        map.Body("at the edge", tag, AtTheEastEdge, colliderOnChild);
+
+        map.Frames(2);
+
+        Assert.True(inWater.Transform.Position.Z < -300f, $"moved to {inWater.Transform.Position}");
+        Assert.True(code.isstarted);
+        Assert.True(map.Map.ActiveSelf);
+    }
+}

@@ -1,1 +1,0 @@
-namespace GarageDrive.Testing; internal static class Placeholder { }

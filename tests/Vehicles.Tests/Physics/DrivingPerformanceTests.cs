@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace GarageDrive.Vehicles.Tests.Physics;
+
+public class DrivingPerformanceTests
+{
+    [Fact]
+    public void DefaultCarReachesHundredInEightToTenSeconds()
+    {
+        using var track = TestTrack.Start();
+        track.Advance(1f);
+        track.Car.ThrottleInput = 1f;
+
+        var seconds = track.RunUntil(() => track.Car.Speed >= 100f, 20f);
+
+        Assert.NotNull(seconds);
+        Assert.InRange(seconds.Value, 7.5f, 10f);
+    }
+
+    [Fact]
+    public void BrakingFromHundredStopsWithinFortyFiveMetres()
+    {
+        using var track = TestTrack.Start();
+        track.Advance(1f);
+        track.SpeedUpTo(100f);
+        var start = track.Car.Transform.Position;
+        track.Car.BrakeInput = 1f;
+
+        Assert.NotNull(track.RunUntil(() => track.Car.Speed < 1f, 10f));
+        var distance = Vector3.Distance(start, track.Car.Transform.Position);
+
+        // Tyres peak at a little over 1 g; with ABS the car should come close to it.
+        Assert.InRange(distance, 33f, 45f);
+        Assert.InRange(MathF.Abs(track.Car.Transform.Position.X), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void CarAtRestOnFlatGroundSettlesAndDoesNotCreep()
+    {
+        using var track = TestTrack.Start();
+        track.Advance(2f);
+        Assert.True(track.Car.Speed < 0.05f, $"speed after 2 s: {track.Car.Speed} km/h");
+
+        var parked = track.Car.Transform.Position;
+        track.Advance(5f);
+
+        Assert.True(track.Car.Speed < 0.05f);
+        Assert.True(Vector3.Distance(parked, track.Car.Transform.Position) < 0.002f);
+    }
+
+    [Fact]
+    public void ReportedSpeedIsBodySpeedTimesThreePointSixAndNeverNegative()
+    {
+        using var track = TestTrack.Start();
+        track.Advance(1f);
+        track.SpeedUpTo(40f);
+        track.Advance(0.5f);
+        Assert.Equal(track.Body.Velocity.Length() * 3.6f, track.Car.Speed, 3);
+
+        // Brake to a stop, then hold the brake: the automatic box goes into reverse and the car backs up.
+        track.Car.BrakeInput = 1f;
+        Assert.NotNull(track.RunUntil(() => track.Car.ForwardSpeed < -2f, 15f));
+        Assert.Equal(-1, track.Car.Gear);
+        Assert.Equal(track.Body.Velocity.Length() * 3.6f, track.Car.Speed, 3);
+
+        // A set value holds until the next physics step; the body keeps its speed.
+        track.Car.Speed = 0f;
+        Assert.Equal(0f, track.Car.Speed);
+        Assert.True(track.Body.Velocity.Length() > 1f);
+        track.Advance(0.1f);
+        Assert.True(track.Car.Speed > 3f);
+    }
+
+    [Fact]
+    public void CarAtTwoHundredDoesNotTunnelThroughAWall()
+    {
+        using var track = TestTrack.Start(scene => TestTrack.Box(scene, "Wall", new Vector3(0f, 1f, 30f), new Vector3(20f, 2f, 1f)));
+        track.Advance(1f);
+        track.Body.Velocity = new Vector3(0f, 0f, 200f / 3.6f);
+        track.Car.ThrottleInput = 1f;
+
+        track.Advance(1.5f);
+
+        Assert.True(track.Car.Transform.Position.Z < 30f, $"car at z = {track.Car.Transform.Position.Z}");
+    }
+}
