@@ -133,9 +133,5 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
         var path = ScreenCapture.NextPicturePath(DateTime.Now);
         Rlgl.DrawRenderBatchActive();
         runtime.Ui.ShowToast(ScreenCapture.Save(path) ? $"Screenshot saved: {path}" : $"Could not save the screenshot {path}");
-
-        // Raylib's own F12 capture would also write a file into the working folder: polling once more now makes
-        // the key count as held rather than just pressed when it looks.
-        Raylib.PollInputEvents();
     }
 }

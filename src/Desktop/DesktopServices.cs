@@ -1,5 +1,6 @@
 using GarageDrive.Desktop.Services;
 using GarageDrive.Engine.Platform;
+using GarageDrive.Game.Garage;
 
 namespace GarageDrive.Desktop;
 
@@ -8,11 +9,18 @@ public static class DesktopServices
 {
     /// <param name="offline">Report no network whatever the machine has.</param>
     /// <param name="noAds">No advertisement is ever ready.</param>
-    public static PlatformServices Create(ILog log, bool offline, bool noAds) => new(
-        offline ? new FixedNetworkStatus(Reachability.NotReachable) : new OsNetworkStatus(),
-        new DesktopUrlOpener(log, new ProcessLauncher()),
-        new ClipboardShareSheet(log, new WindowClipboard()),
-        new FakeAdService { InterstitialReady = !noAds, RewardedReady = !noAds },
-        new DesktopApplicationInfo(),
-        log);
+    public static PlatformServices Create(ILog log, bool offline, bool noAds)
+    {
+        INetworkStatus network = offline ? new FixedNetworkStatus(Reachability.NotReachable) : new OsNetworkStatus();
+
+        // The desktop has no ad network: its ads are the game's own house ads.
+        IAdService ads = noAds ? new FakeAdService() : new HouseAdService(network);
+        return new(
+            network,
+            new DesktopUrlOpener(log, new ProcessLauncher()),
+            new ClipboardShareSheet(log, new WindowClipboard()),
+            ads,
+            new DesktopApplicationInfo(),
+            log);
+    }
 }

@@ -29,14 +29,17 @@ internal sealed class TestTrack : IDisposable
 
     public Rigidbody Body => Car.Rigidbody;
 
-    /// <summary>Builds the track; <paramref name="extras"/> adds objects (walls, stands) before the car.</summary>
-    public static TestTrack Start(Action<Scene>? extras = null, Vector3? carAt = null, bool externalControl = true)
+    /// <summary>Builds the track; <paramref name="extras"/> adds objects (walls, stands) before the car; the ground may slope (degrees).</summary>
+    public static TestTrack Start(Action<Scene>? extras = null, Vector3? carAt = null, bool externalControl = true, float groundTilt = 0f)
     {
         VehicleController? car = null;
         var game = new TestGameBuilder().WithScene("track", scene =>
         {
             var ground = scene.CreateObject("Ground");
             ground.Tag = GroundTag;
+
+            // Tilted about x through the origin, so the car's start point stays on the surface.
+            ground.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, groundTilt * MathF.PI / 180f);
             ground.AddComponent<BoxCollider>(c =>
             {
                 c.Center = new Vector3(0f, -0.5f, 0f);

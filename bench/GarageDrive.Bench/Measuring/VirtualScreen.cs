@@ -32,8 +32,9 @@ public static class VirtualScreen
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
 
-        // The child prints its own heading first.
-        Console.Write(output[(output.IndexOf('\n', StringComparison.Ordinal) + 1)..].TrimStart('\n'));
+        // The child prints its own heading first (after a blank line): the parent has printed it already.
+        var body = output.TrimStart('\n');
+        Console.Write(body[(body.IndexOf('\n', StringComparison.Ordinal) + 1)..]);
         if (child.ExitCode != 0)
         {
             Console.WriteLine($"  the {scenario} bench under xvfb-run exited with {child.ExitCode}");

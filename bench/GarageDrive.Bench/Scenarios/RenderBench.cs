@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using GarageDrive.Bench.Measuring;
@@ -31,7 +30,7 @@ public static class RenderBench
         Report.Heading("render: quality 3, 1280 x 720");
         if (!GameWindow.HasDisplay)
         {
-            RunUnderXvfb();
+            VirtualScreen.RunScenario("render", Width, Height);
             return;
         }
 
@@ -44,81 +43,55 @@ public static class RenderBench
         runtime.StartScene(RenderTestScene.Name);
         using var measurement = new RenderMeasurement(runtime, Width, Height, QualityLevel);
 
-        foreach (var scene in new[] { RenderTestScene.Name, CityScene })
-        {
-            runtime.StartScene(scene);
-            var frames = Measure(measurement.FullFrame);
-            Frames($"{scene} frame", frames);
-            Console.WriteLine($"    {measurement.Stats}; {measurement.StaticBatches} merged static meshes");
-            if (scene == CityScene)
-            {
-                var bare = Measure(measurement.BareFrame);
-                Frames("bare Raylib loop", bare);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"    {measurement.BareDrawCalls} draw calls; city frame / bare frame: ratio {frames.Median / bare.Median:F2}"));
-            }
-        }
+        runtime.StartScene(RenderTestScene.Name);
+        var (testFrames, _) = Measure(measurement.FullFrame, null);
+        Frames($"{RenderTestScene.Name} frame", testFrames);
+        Console.WriteLine($"    {measurement.Stats}; {measurement.StaticBatches} merged static meshes");
+
+        runtime.StartScene(CityScene);
+        var (cityFrames, bareFrames) = Measure(measurement.FullFrame, measurement.BareFrame);
+        Frames($"{CityScene} frame", cityFrames);
+        Console.WriteLine($"    {measurement.Stats}; {measurement.StaticBatches} merged static meshes");
+        Frames("bare Raylib loop", bareFrames!);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    {measurement.BareDrawCalls} draw calls; city frame / bare frame: ratio {cityFrames.Median / bareFrames!.Median:F2}"));
     }
 
-    private static Timings Measure(Action frame)
+    /// <summary>
+    /// Times the frames, and the baseline's in turns of a few frames each, so that both see the same load on a
+    /// shared machine.
+    /// </summary>
+    private static (Timings Frames, Timings? Baseline) Measure(Action frame, Action? baseline)
     {
+        const int turn = 10;
         for (var i = 0; i < WarmUpFrames; i++)
         {
             frame();
+            baseline?.Invoke();
         }
 
-        var timings = new Timings();
-        for (var i = 0; i < MeasuredFrames; i++)
+        var frames = new Timings();
+        var baselineFrames = baseline is null ? null : new Timings();
+        for (var i = 0; i < MeasuredFrames; i += turn)
         {
-            timings.Time(frame);
+            for (var j = 0; j < turn; j++)
+            {
+                frames.Time(frame);
+            }
+
+            for (var j = 0; j < turn && baseline is not null; j++)
+            {
+                baselineFrames!.Time(baseline);
+            }
         }
 
-        return timings;
+        return (frames, baselineFrames);
     }
 
     private static void Frames(string name, Timings timings)
     {
         Report.Figures(name, timings);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {1e6 / timings.Median:F1} fps (median frame)"));
-    }
-
-    /// <summary>The bench again as a child process in a virtual screen, its output passed through.</summary>
-    private static void RunUnderXvfb()
-    {
-        if (!File.Exists("/usr/bin/xvfb-run"))
-        {
-            Console.WriteLine("  skipped: no display, and xvfb-run is not installed (apt-get install -y xvfb xauth libgl1-mesa-dri)");
-            return;
-        }
-
-        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-        foreach (var argument in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", Environment.ProcessPath!, })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        // Under "dotnet bench.dll" the process is dotnet and the assembly comes first; under the app host it is not.
-        var commandLine = Environment.GetCommandLineArgs();
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(commandLine[0]);
-        }
-
-        start.ArgumentList.Add("render");
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var child = Process.Start(start)!;
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-
-        // The child prints its own heading first.
-        Console.Write(output[(output.IndexOf('\n', StringComparison.Ordinal) + 1)..].TrimStart('\n'));
-        if (child.ExitCode != 0)
-        {
-            Console.WriteLine($"  the render bench under xvfb-run exited with {child.ExitCode}");
-        }
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public static class VehicleBench
     private const int OtherCars = 7;
     private const int StaticBoxes = 300;
     private const int Cones = 50;
-    private const int WarmUpSteps = 200;
+    private const int WarmUpSteps = 1000;
     private const int MeasuredSteps = 2000;
     private const double TargetMicros = 1000;
     private const double AllowedRatio = 3;

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
+using GarageDrive.Game.Garage;
 
 namespace GarageDrive.Desktop.Cli;
 
@@ -44,6 +45,7 @@ public static class GameLauncher
             ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
             : DesktopServices.Create(log, line.Offline, line.NoAds);
         var runtime = GameSetup.CreateRuntime(store, services);
+        (services.Ads as HouseAdService)?.Attach(runtime);
         var scene = line.Scene is null ? SceneSelector.First(runtime.Scenes) : SceneSelector.Find(runtime.Scenes, line.Scene);
         if (scene is null)
         {

@@ -49,7 +49,7 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
     {
         if (radius > 0.5f)
         {
-            Raylib.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, radius), 0, RaylibSpace.ToBytes(color));
+            Raylib.DrawRectangleRounded(ToRectangle(rect), Roundness(rect, radius), Segments(radius), RaylibSpace.ToBytes(color));
         }
         else
         {
@@ -61,7 +61,7 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
     {
         if (radius > 0.5f)
         {
-            Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect), Roundness(rect, radius), 0, width, RaylibSpace.ToBytes(color));
+            Raylib.DrawRectangleRoundedLinesEx(ToRectangle(rect), Roundness(rect, radius), Segments(radius), width, RaylibSpace.ToBytes(color));
         }
         else
         {
@@ -73,6 +73,9 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
 
     /// <summary>Raylib's roundness: the corner radius as a share of half the shorter side.</summary>
     private static float Roundness(Rect rect, float radius) => Math.Clamp(2f * radius / Math.Max(1f, Math.Min(rect.Width, rect.Height)), 0f, 1f);
+
+    /// <summary>Enough segments per corner that small corners stay round (Raylib's own choice gives them points).</summary>
+    private static int Segments(float radius) => Math.Clamp((int)radius, 4, 16);
 
     private static Rect Fit(Rect rect, int width, int height)
     {

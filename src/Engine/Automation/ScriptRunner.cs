@@ -45,7 +45,7 @@ public sealed class ScriptRunner : IFrameHook
     {
         if (Failure is null && !IsFinished)
         {
-            Failure = new ScriptFailure(CurrentLine, "the run ended before this line was done (frame limit reached or window closed)");
+            Failure = new ScriptFailure(CurrentLine, "the game stopped before this line was done (the frame limit, a closed window or an error)");
         }
 
         return Failure is null ? hostExitCode : ExitCodes.Failure;

@@ -18,6 +18,7 @@ public static class GameSetup
     {
         var resources = new ResourceRegistry(services.Log);
         Content.GameContent.Register(resources);
+        Parking.ParkingContent.Register(resources);
         return new GameRuntime(GameScenes.CreateRegistry(), store, services, resources);
     }
 }

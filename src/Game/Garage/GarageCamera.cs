@@ -12,6 +12,9 @@ namespace GarageDrive.Game.Garage;
 /// </summary>
 public sealed class GarageCamera : Behaviour
 {
+    /// <summary>The platform name of the desktop host, where the mouse drives the camera.</summary>
+    public const string DesktopPlatform = "Desktop";
+
     // Seconds the camera keeps moving after a drag, a reset or a focus.
     private const float MoveSeconds = 5f;
 
@@ -21,7 +24,7 @@ public sealed class GarageCamera : Behaviour
     private const float PivotSmoothing = 5f;
 
     // One wheel step zooms like a pinch that closes or opens the fingers by this many pixels.
-    private const float WheelStepPixels = 40f;
+    private const float WheelStepPixels = 200f;
 
     private static GarageCamera? instance;
 
@@ -87,11 +90,8 @@ public sealed class GarageCamera : Behaviour
     /// The pointer step serves the development editor and a desktop, where the mouse drags and the wheel zooms;
     /// touch screens take the finger step.
     /// </summary>
-    public static bool UsesPointer(GameRuntime runtime) =>
+    private static bool UsesPointer(GameRuntime runtime) =>
         runtime.Services.Application.IsEditor || runtime.Services.Application.Platform == DesktopPlatform;
-
-    /// <summary>The platform name of the desktop host.</summary>
-    public const string DesktopPlatform = "Desktop";
 
     public void Init()
     {

@@ -15,8 +15,7 @@ public sealed class HouseAdPanel : Behaviour
 
     private Label countdown = null!;
     private GameObject closeButton = null!;
-
-    public float SecondsLeft { get; private set; }
+    private float secondsLeft;
 
     /// <summary>Covers the scene with an ad that can be closed after <paramref name="seconds"/>.</summary>
     public static HouseAdPanel Open(Scene scene, HouseAdPromotion promotion, float seconds)
@@ -29,7 +28,7 @@ public sealed class HouseAdPanel : Behaviour
         UiKit.Text(card.Transform, "Headline", promotion.Headline, Placement.Center(0f, -50f, 780f, 110f), 50f, color: promotion.Accent, bold: true);
         UiKit.Text(card.Transform, "Detail", promotion.Detail, Placement.Center(0f, 60f, 720f, 80f), 26f);
         var panel = root.AddComponent<HouseAdPanel>();
-        panel.SecondsLeft = seconds;
+        panel.secondsLeft = seconds;
         panel.countdown = UiKit.Text(card.Transform, "Countdown", "", Placement.BottomRight(36f, 30f, 300f, 44f), 22f, TextAlignment.MiddleRight, UiKit.MutedText);
         panel.closeButton = UiKit.Button(card.Transform, "Close", "CLOSE", Placement.BottomRight(30f, 26f, 180f, 56f), UiKit.Accent, panel.Close).GameObject;
         panel.closeButton.SetActive(false);
@@ -41,19 +40,19 @@ public sealed class HouseAdPanel : Behaviour
 
     protected override void Update()
     {
-        if (SecondsLeft <= 0f)
+        if (secondsLeft <= 0f)
         {
             return;
         }
 
-        SecondsLeft = MathF.Max(0f, SecondsLeft - Runtime.Time.UnscaledDeltaTime);
+        secondsLeft = MathF.Max(0f, secondsLeft - Runtime.Time.UnscaledDeltaTime);
         ShowCountdown();
     }
 
     private void ShowCountdown()
     {
-        countdown.Text = $"CLOSE IN {MathF.Ceiling(SecondsLeft)}";
-        countdown.GameObject.SetActive(SecondsLeft > 0f);
-        closeButton.SetActive(SecondsLeft <= 0f);
+        countdown.Text = $"CLOSE IN {MathF.Ceiling(secondsLeft)}";
+        countdown.GameObject.SetActive(secondsLeft > 0f);
+        closeButton.SetActive(secondsLeft <= 0f);
     }
 }

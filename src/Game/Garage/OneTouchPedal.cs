@@ -14,8 +14,6 @@ public sealed class OneTouchPedal : Behaviour
 
     private bool engaged;
 
-    public bool Engaged => engaged;
-
     public void Toggle() => engaged = !engaged;
 
     protected override void LateUpdate()

@@ -3,6 +3,7 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -221,9 +222,13 @@ public static class GarageInterface
             ("LOW", garage.qualitylow), ("MEDIUM", garage.qualitymed), ("HIGH", garage.qualityhigh), ("ULTRA", garage.qualityultra));
         (garage.q11, garage.q22, garage.q33, garage.q44) = (quality[0], quality[1], quality[2], quality[3]);
 
-        var control = OptionRow.Build(t, "Controls", "CONTROLS", 152f, 190f,
+        var control = OptionRow.Build(t, "Controls", "CONTROLS", 152f, 150f,
             ("WHEEL", garage.controllsteeringwheel), ("BUTTONS", garage.controllarrows), ("TILT", garage.controlltilt));
         (garage.c11, garage.c22, garage.c33) = (control[0], control[1], control[2]);
+
+        // For this drive only: the joystick and a handling set-up; the next garage start applies the stored choices.
+        UiKit.Button(control[0].Transform.Parent!, "JOYSTICK", "JOYSTICK", Placement.Left(746f, 0f, 150f, 52f), UiKit.Neutral,
+            () => garage.SetDrivingControllerType(MobileControlTypes.Joystick));
 
         var pedal = OptionRow.Build(t, "Pedal", "THROTTLE", 214f, 190f, ("LONG PEDAL", garage.upanddown), ("ONE TOUCH", garage.onetouch));
         (garage.grup1, garage.grtouch1) = (pedal[0], pedal[1]);
@@ -231,6 +236,15 @@ public static class GarageInterface
         var damage = UiKit.Group(t, "Damage", Placement.Top(276f, 920f, 52f));
         UiKit.Text(damage.Transform, "Title", "DRIVING", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
         garage.tickofcardamage2 = DamageSwitch(damage.Transform, Placement.Left(260f, 0f, 300f, 52f), garage);
+
+        var handling = UiKit.Group(t, "Handling", Placement.Top(338f, 920f, 52f));
+        UiKit.Text(handling.Transform, "Title", "HANDLING", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
+        var presets = new[] { ("SPORT", 1), ("RACE", 3), ("RALLY", 4), ("ARCADE", 6) };
+        for (var n = 0; n < presets.Length; n++)
+        {
+            var (caption, preset) = presets[n];
+            UiKit.Button(handling.Transform, caption, caption, Placement.Left(260f + (n * 152f), 0f, 140f, 52f), UiKit.Neutral, () => garage.SetBehaviout(preset));
+        }
 
         UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => settings.SetActive(true));
         UiKit.Button(t, "Garage", "GARAGE", Placement.Bottom(30f, 240f, 64f), UiKit.Neutral, () => panel.SetActive(false), garage.gogarage);
@@ -248,7 +262,10 @@ public static class GarageInterface
         UiKit.Text(card.Transform, "Detail", "YOUR COINS, CARS, TUNING, SETTINGS AND PARKING PROGRESS WILL BE GONE FOR GOOD.",
             Placement.Center(0f, -6f, 540f, 90f), 22f);
         UiKit.Button(card.Transform, "Cancel", "KEEP MY DATA", Placement.BottomLeft(40f, 30f, 250f, 64f), UiKit.Neutral, () => dialog.SetActive(false));
-        UiKit.Button(card.Transform, "Delete", "DELETE", Placement.BottomRight(40f, 30f, 250f, 64f), UiKit.Danger, garage.deleteallprefs, () => dialog.SetActive(false));
+
+        // After deleting, the garage opens afresh, so nothing on screen still shows the deleted coins and cars.
+        UiKit.Button(card.Transform, "Delete", "DELETE", Placement.BottomRight(40f, 30f, 250f, 64f), UiKit.Danger,
+            garage.deleteallprefs, () => dialog.SetActive(false), () => garage.opennewscene(GarageScene.Name));
         dialog.SetActive(false);
         return dialog;
     }

@@ -57,6 +57,7 @@ public static class GarageScene
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
         TuningPanelBuilder.Build(scene, canvas.Transform, garage);
         BuildDrivingInterface(scene, garage);
+        ParkingUiBuilder.Build(scene, garage);
     }
 
     private static void BuildWorld(Scene scene, code garage)
@@ -159,6 +160,7 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
+        MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
 
         var oneTouch = UiKit.Button(drvcanvas.Transform, "gas", "GAS", Placement.BottomRight(30f, 30f, 130f, 130f), UiKit.Go);
         var pedal = oneTouch.GameObject.AddComponent<OneTouchPedal>(p =>

@@ -42,7 +42,7 @@ public static class RenderTestScene
         Solid(scene, "Ground", PrimitiveMeshes.Plane(new Vector2(40f, 40f)), ground, Vector3.Zero, isStatic: true);
 
         // The wall's lightmap paints soft bands of baked light and shade; without lightmaps it is evenly lit.
-        var wall = Solid(scene, "Lightmapped Wall", PrimitiveMeshes.Box(new Vector3(7f, 2.5f, 0.3f)), Lit("Wall", Color.FromHex("#E8E4DA"), 0.2f), new Vector3(0f, 1.25f, 6.5f), isStatic: true);
+        var wall = Solid(scene, "Lightmapped Wall", PrimitiveMeshes.Box(new Vector3(7f, 2.5f, 0.3f)), Lit("Wall", Color.FromHex("#D8D2C6"), 0.2f), new Vector3(0f, 1.25f, 6.5f), isStatic: true);
         wall.GetComponent<MeshRenderer>()!.LightmapIndex = 0;
         scene.CreateObject("Sign", wall.Transform).AddComponent<TextMesh>(t =>
         {

@@ -22,14 +22,14 @@ public static class ShowroomScene
         var resources = scene.Runtime.Resources;
         scene.Lighting.SkyMaterial = resources.Load<Material>(GameContent.DaySky);
         scene.Lighting.ReflectionCube = resources.Load<Cubemap>(GameContent.GarageReflection);
-        scene.Lighting.AmbientIntensity = 1.2f;
+        scene.Lighting.AmbientIntensity = 0.75f;
         scene.Lighting.AmbientSkyColor = new Color(0.55f, 0.57f, 0.6f);
         scene.Lighting.Fog = false;
 
         var sun = scene.CreateObject("Sun").AddComponent<Light>(l =>
         {
             l.Color = new Color(1f, 0.97f, 0.92f);
-            l.Intensity = 1.1f;
+            l.Intensity = 1.5f;
             l.CastShadows = true;
         });
         sun.Transform.LocalEulerAngles = new Vector3(55f, 150f, 0f);
@@ -40,14 +40,14 @@ public static class ShowroomScene
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>(c =>
         {
-            c.FarClip = 400f;
+            c.FarClip = 450f;
             c.BackgroundColor = new Color(0.8f, 0.82f, 0.85f);
         });
 
         var canvas = UiKit.Canvas(scene, "Canvas");
         var title = UiKit.Text(canvas.Transform, "Title", "", Placement.TopLeft(32f, 24f, 600f, 54f), 44f, TextAlignment.MiddleLeft, new Color(0.1f, 0.11f, 0.13f), bold: true);
         var details = UiKit.Text(canvas.Transform, "Details", "", Placement.TopLeft(34f, 78f, 900f, 30f), 22f, TextAlignment.MiddleLeft, new Color(0.2f, 0.22f, 0.25f));
-        UiKit.Text(canvas.Transform, "Hint", "Left / Right: previous / next car", Placement.BottomLeft(34f, 20f, 600f, 28f), 18f, TextAlignment.MiddleLeft, new Color(0.3f, 0.32f, 0.36f));
+        var hint = UiKit.Text(canvas.Transform, "Hint", "Left / Right: previous / next car", Placement.BottomLeft(34f, 20f, 600f, 28f), 18f, TextAlignment.MiddleLeft, new Color(0.3f, 0.32f, 0.36f));
 
         scene.CreateObject("Showroom").AddComponent<ShowroomStage>(s =>
         {
@@ -55,6 +55,7 @@ public static class ShowroomScene
             s.View = camera;
             s.Title = title;
             s.Details = details;
+            s.Hint = hint;
         });
     }
 

@@ -7,6 +7,9 @@ namespace GarageDrive.Game.Tuning;
 /// <summary>Ride height, camber, wheel offset, drive mode and the performance upgrades.</summary>
 public sealed partial class Tuning
 {
+    // Read as the default of an integer key, it tells an absent key from any value a control can store.
+    private const int NothingStored = int.MinValue;
+
     public void onheight(string pom)
     {
         height = StepRange.RideHeight.Apply(height, pom);
@@ -103,27 +106,30 @@ public sealed partial class Tuning
     /// </summary>
     private void RestoreSuspension()
     {
-        height = Store.GetFloat(Key(PerCarKey.Height), 0f);
+        var storedHeight = Store.GetFloat(Key(PerCarKey.Height), float.NaN);
+        height = float.IsNaN(storedHeight) ? 0f : storedHeight;
         if (height != 0f)
         {
             height = StepRange.RideHeight.Clamp(height);
             SetSuspension(height);
-            lastheight = height;
         }
 
         heighttxt?.Text = Decimal(height);
+        lastheight = float.IsNaN(storedHeight) ? lastheight : height;
 
         camber = StepRange.Camber.Clamp(Store.GetInt(Key(PerCarKey.Camber), 0));
         SetCamber(camber);
         cambertxt?.Text = Decimal(camber);
         lastcamber = camber;
 
-        offset = StepRange.WheelOffset.Clamp(Store.GetInt(Key(PerCarKey.Offset), 0));
+        var storedOffset = Store.GetInt(Key(PerCarKey.Offset), NothingStored);
+        offset = storedOffset == NothingStored ? 0 : StepRange.WheelOffset.Clamp(storedOffset);
         if (offset != 0)
         {
             PlaceWheels(offset);
-            lastoffset = offset;
         }
+
+        lastoffset = storedOffset == NothingStored ? lastoffset : offset;
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public static class DefaultCarBuilder
             c.MaxSpeed = 200f;
             c.BrakeTorque = 2000f;
             c.NitroAmount = 100f;
-            c.DriverEyePosition = new Vector3(-0.36f, 1.14f, -0.12f);
+            c.DriverEyePosition = new Vector3(-0.36f, 1.18f, 0.05f);
             c.FrontLeftWheel = WheelModel(front, "FL", -1f, wheelMesh, materials);
             c.FrontRightWheel = WheelModel(front, "FR", 1f, wheelMesh, materials);
             c.RearLeftWheel = WheelModel(rear, "RL", -1f, wheelMesh, materials);

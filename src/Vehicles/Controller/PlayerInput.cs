@@ -17,6 +17,16 @@ internal sealed class PlayerInput
     private const float PedalRate = 6f;
     private const float PadDeadzone = 0.12f;
 
+    // One-press commands: L lights, M manual or automatic gearbox, E and Q shift up and down, R back on the wheels.
+    private static readonly (Key Key, Action<VehicleController, VehicleSettings> Run)[] Commands =
+    [
+        (Key.L, (car, _) => car.ToggleHeadlights()),
+        (Key.M, (_, settings) => settings.ManualGearbox = !settings.ManualGearbox),
+        (Key.E, (car, _) => car.ShiftUp()),
+        (Key.Q, (car, _) => car.ShiftDown()),
+        (Key.R, (car, _) => car.Recover()),
+    ];
+
     public float Steer { get; private set; }
 
     public float Throttle { get; private set; }
@@ -54,6 +64,17 @@ internal sealed class PlayerInput
         Handbrake = Pedal(Handbrake, input.GetKey(Key.Space), 0f, onScreen ? touch.Handbrake : 0f, dt * 2f);
         Nitro = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || (onScreen && touch.Nitro);
         NeutralHeld = input.GetKey(Key.N);
+    }
+
+    public static void RunCommands(InputState input, VehicleController car, VehicleSettings settings)
+    {
+        foreach (var (key, run) in Commands)
+        {
+            if (input.GetKeyDown(key))
+            {
+                run(car, settings);
+            }
+        }
     }
 
     public void Release()

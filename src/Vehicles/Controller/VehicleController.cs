@@ -1,7 +1,6 @@
 using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
-using GarageDrive.Engine.Input;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Vehicles.Drivetrain;
@@ -29,15 +28,15 @@ public sealed class VehicleController : Behaviour
     private readonly Powertrain powertrain = new();
     private readonly Nitro nitro = new();
     private readonly HashSet<GameObject> collidedThisStep = [];
-    private WheelRig rig = null!;
-    private GroundSensor sensor = null!;
-    private VehicleDynamics dynamics = null!;
-    private VehicleDamage damage = null!;
-    private VehicleLights lights = null!;
-    private TyreMarks marks = null!;
-    private Rigidbody body = null!;
-    private VehicleSettings settings = null!;
-    private Transform?[] wheelModels = new Transform?[4];
+    private WheelRig? rig;
+    private GroundSensor? sensor;
+    private VehicleDynamics? dynamics;
+    private VehicleDamage? damage;
+    private VehicleLights? lights;
+    private TyreMarks? marks;
+    private Rigidbody? body;
+    private VehicleSettings? settings;
+    private readonly Transform?[] wheelModels = new Transform?[4];
     private float? reportedSpeed;
     private float maxSpeed = 200f;
     private float wheelRadius = 0.34f;
@@ -45,6 +44,23 @@ public sealed class VehicleController : Behaviour
     private float rearTarget = 0.5f;
     private bool subscribed;
     private bool started;
+
+    // The parts are made on first use, so the content may set the car up before its Awake has run.
+    private Rigidbody Chassis => body ??= GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>(rb => rb.Mass = 1400f);
+
+    private WheelRig Rig => rig ??= new WheelRig(Transform);
+
+    private GroundSensor Sensor => sensor ??= new GroundSensor(Transform);
+
+    private VehicleDynamics Dynamics => dynamics ??= new VehicleDynamics(Rig.Wheels, powertrain);
+
+    private VehicleDamage Damage => damage ??= new VehicleDamage(GameObject);
+
+    private VehicleLights Lights => lights ??= new VehicleLights(GameObject, HeadlightMounts);
+
+    private TyreMarks Marks => marks ??= new TyreMarks(GameObject);
+
+    private VehicleSettings Settings => settings ??= VehicleSettings.For(Runtime);
 
     /// <summary>Radius of the wheels in metres (the tyre's outer edge).</summary>
     public float WheelRadius
@@ -61,7 +77,7 @@ public sealed class VehicleController : Behaviour
 
     public SuspensionSettings Suspension { get; set; } = new();
 
-    /// <summary>The car's own handling, used while the global settings select no preset.</summary>
+    /// <summary>The car's own handling, used while the global Settings select no preset.</summary>
     public HandlingPreset Handling { get; set; } = HandlingPresets.Default;
 
     /// <summary>Centre of mass in the root's frame; null puts it low between the axles, a little to the front.</summary>
@@ -160,12 +176,12 @@ public sealed class VehicleController : Behaviour
     /// <summary>Reported speed in km/h: the body's speed times 3.6, never negative. Setting it holds the value until the next physics step.</summary>
     public float Speed
     {
-        get => reportedSpeed ?? (body is null ? 0f : body.Velocity.Length() * 3.6f);
+        get => reportedSpeed ?? (Chassis.Velocity.Length() * 3.6f);
         set => reportedSpeed = MathF.Max(0f, value);
     }
 
     /// <summary>Speed along the car's nose in m/s; negative when rolling backwards.</summary>
-    public float ForwardSpeed => body is null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward);
+    public float ForwardSpeed => Vector3.Dot(Chassis.Velocity, Transform.Forward);
 
     public float NitroFraction => nitro.Fraction;
 
@@ -179,17 +195,20 @@ public sealed class VehicleController : Behaviour
 
     public float RearCamber { get; private set; }
 
-    public bool HeadlightsOn => lights?.On ?? false;
+    public bool HeadlightsOn => Lights.On;
 
-    public IReadOnlyList<Wheel> Wheels => rig.Wheels;
+    public IReadOnlyList<Wheel> Wheels => Rig.Wheels;
 
-    public Rigidbody Rigidbody => body;
+    public Rigidbody Rigidbody => Chassis;
 
     /// <summary>Where the on-screen controls put the player's input (read when the input type is on-screen).</summary>
     public OnScreenInput TouchInput { get; } = new();
 
     /// <summary>Engine sounds whose pitch and volume follow the engine.</summary>
     public List<AudioSource> EngineSounds { get; } = [];
+
+    /// <summary>The engine speed the engine sounds were made at: they play at pitch <see cref="EngineRpm"/> / this.</summary>
+    public float EngineSoundRpm { get; set; } = 2000f;
 
     /// <summary>Objects whose spot lights become the headlights; empty at start: two are made at the front of the body.</summary>
     public List<Transform> HeadlightMounts { get; } = [];
@@ -247,14 +266,14 @@ public sealed class VehicleController : Behaviour
         }
     }
 
-    public void SetHeadlightColor(Color color) => lights.Color = color;
+    public void SetHeadlightColor(Color color) => Lights.Color = color;
 
-    public void ToggleHeadlights() => lights.On = !lights.On;
+    public void ToggleHeadlights() => Lights.On = !Lights.On;
 
-    public void SetHeadlights(bool on) => lights.On = on;
+    public void SetHeadlights(bool on) => Lights.On = on;
 
     /// <summary>The colour of the tyre smoke on ground of that index (0 tarmac; see <see cref="GroundSurface"/>).</summary>
-    public void SetSmokeColor(int groundIndex, Color color) => marks.SetSmokeColor(groundIndex, color);
+    public void SetSmokeColor(int groundIndex, Color color) => Marks.SetSmokeColor(groundIndex, color);
 
     /// <summary>The gear selector: neutral on or off.</summary>
     public void SelectNeutral(bool neutral) => NeutralSelected = neutral;
@@ -266,12 +285,12 @@ public sealed class VehicleController : Behaviour
     public void ShiftDown() => powertrain.Gearbox.ShiftDown();
 
     /// <summary>Restores every dented mesh and loosened part.</summary>
-    public void Repair() => damage.Repair();
+    public void Repair() => Damage.Repair();
 
     /// <summary>Makes the wheels afresh from the four wheel-model transforms (the old probes go; former models are put back at rest).</summary>
     public void RebuildWheels()
     {
-        rig.Rebuild(wheelModels, wheelRadius);
+        Rig.Rebuild(wheelModels, wheelRadius);
         UpdateMassLayout();
     }
 
@@ -280,34 +299,23 @@ public sealed class VehicleController : Behaviour
     {
         var forward = Transform.Forward with { Y = 0f };
         var heading = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        body.MoveRotation(Transform.LookRotation(heading, Vector3.UnitY));
-        body.MovePosition(Transform.Position + (Vector3.UnitY * 1f));
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
+        Chassis.MoveRotation(Transform.LookRotation(heading, Vector3.UnitY));
+        Chassis.MovePosition(Transform.Position + (Vector3.UnitY * 1f));
+        Chassis.Velocity = Vector3.Zero;
+        Chassis.AngularVelocity = Vector3.Zero;
     }
 
-    protected override void Awake()
-    {
-        body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>(rb => rb.Mass = 1400f);
-        rig = new WheelRig(Transform);
-        sensor = new GroundSensor(Transform);
-        dynamics = new VehicleDynamics(rig.Wheels, powertrain);
-        damage = new VehicleDamage(GameObject);
-        lights = new VehicleLights(GameObject, HeadlightMounts);
-        marks = new TyreMarks(GameObject);
-        settings = VehicleSettings.For(Runtime);
-        FitGearing();
-    }
+    protected override void Awake() => FitGearing();
 
     protected override void Start()
     {
         // The chassis must never sleep and must not lose speed to per-step damping; gravity comes in the substeps.
-        body.LinearDamping = 0f;
-        body.AngularDamping = 0f;
-        body.AllowSleep = false;
-        body.UseGravity = false;
+        Chassis.LinearDamping = 0f;
+        Chassis.AngularDamping = 0f;
+        Chassis.AllowSleep = false;
+        Chassis.UseGravity = false;
         RebuildWheels();
-        lights.Build(rig.Wheels);
+        Lights.Build(Rig.Wheels);
         started = true;
         Subscribe(true);
     }
@@ -316,7 +324,7 @@ public sealed class VehicleController : Behaviour
     {
         if (started)
         {
-            body.UseGravity = false;
+            Chassis.UseGravity = false;
             Subscribe(true);
         }
     }
@@ -326,11 +334,11 @@ public sealed class VehicleController : Behaviour
         Subscribe(false);
         if (!GameObject.IsDestroyed)
         {
-            body.UseGravity = true;
+            Chassis.UseGravity = true;
         }
     }
 
-    protected override void OnDestroy() => marks.Dispose();
+    protected override void OnDestroy() => marks?.Dispose();
 
     protected override void Update()
     {
@@ -341,52 +349,28 @@ public sealed class VehicleController : Behaviour
             return;
         }
 
-        player.Read(input, TouchInput, settings, Runtime.Time.UnscaledDeltaTime);
+        player.Read(input, TouchInput, Settings, Runtime.Time.UnscaledDeltaTime);
         SteerInput = player.Steer;
         ThrottleInput = player.Throttle;
         BrakeInput = player.Brake;
         HandbrakeInput = player.Handbrake;
         NitroInput = player.Nitro;
-        if (input.GetKeyDown(Key.L))
-        {
-            ToggleHeadlights();
-        }
-
-        if (input.GetKeyDown(Key.M))
-        {
-            settings.ManualGearbox = !settings.ManualGearbox;
-        }
-
-        if (input.GetKeyDown(Key.E))
-        {
-            ShiftUp();
-        }
-
-        if (input.GetKeyDown(Key.Q))
-        {
-            ShiftDown();
-        }
-
-        if (input.GetKeyDown(Key.R))
-        {
-            Recover();
-        }
+        PlayerInput.RunCommands(input, this, Settings);
     }
 
     protected override void FixedUpdate()
     {
-        if (body.Body is null)
+        if (Chassis.Body is null)
         {
             return;
         }
 
         reportedSpeed = null;
         collidedThisStep.Clear();
-        var handling = settings.HandlingFor(this);
-        rig.RefreshRestCenters(wheelRadius);
+        var handling = Settings.HandlingFor(this);
+        Rig.RefreshRestCenters(wheelRadius);
         UpdateMassLayout();
         ConfigureDynamics(handling);
-
         if (!ExternalControl && !CanControl)
         {
             ThrottleInput = 0f;
@@ -394,49 +378,27 @@ public sealed class VehicleController : Behaviour
             NitroInput = false;
         }
 
-        var dt = Runtime.Time.FixedDeltaTime;
-        var velocity = body.Velocity;
+        var velocity = Chassis.Velocity;
         var forwardSpeed = Vector3.Dot(velocity, Transform.Forward);
-        var sideways = Vector3.Dot(velocity, Transform.Right);
-        var sideslip = MathF.Abs(forwardSpeed) > 1f ? MathF.Atan2(sideways, MathF.Abs(forwardSpeed)) : 0f;
-
-        var gearbox = powertrain.Gearbox;
-        gearbox.Manual = settings.ManualGearbox;
-        gearbox.DriverNeutral = NeutralSelected || (PlayerDrives && player.NeutralHeld);
-        // Shift points follow road speed, not wheel speed, so wheelspin does not shift up into a bog.
-        gearbox.Update(dt, ThrottleInput, BrakeInput, forwardSpeed, g => MathF.Abs(forwardSpeed) / wheelRadius * gearbox.RatioOf(g) * 30f / MathF.PI, powertrain.Engine.RevLimitRpm);
-
-        // In reverse the pedals swap: the brake pedal drives backwards and the throttle brakes.
-        var reversing = gearbox.Gear == Gearbox.Reverse;
-        var drive = reversing ? BrakeInput : ThrottleInput;
-        var brake = reversing ? ThrottleInput : BrakeInput;
-        nitro.Update(dt, NitroInput && drive > 0.1f && gearbox.Gear > 0);
+        var sideslip = MathF.Abs(forwardSpeed) > 1f ? MathF.Atan2(Vector3.Dot(velocity, Transform.Right), MathF.Abs(forwardSpeed)) : 0f;
+        var (drive, brake) = UpdateGearbox(forwardSpeed);
+        nitro.Update(Runtime.Time.FixedDeltaTime, NitroInput && drive > 0.1f && Gear > 0);
         powertrain.TorqueScale = handling.TorqueScale * (nitro.Active ? Nitro.TorqueBoost : 1f);
-        powertrain.Throttle = drive * SpeedLimit(forwardSpeed, reversing) * (StabilityControl && MathF.Abs(sideslip) > 12f * Deg ? 0.5f : 1f);
-
-        Steering.Apply(rig.Wheels, Steering.Angle(handling, SteerInput, forwardSpeed, sideslip, SteeringHelper, dynamics.Wheelbase), dynamics.Wheelbase, Track);
-        var hold = drive < 0.05f && MathF.Abs(forwardSpeed) < HoldSpeed ? BrakeTorque * 0.5f : 0f;
-        foreach (var wheel in rig.Wheels)
-        {
-            var front = wheel.IsFront;
-            wheel.BrakeTorque = brake * BrakeTorque * (front ? 1f : RearBrakeShare);
-            wheel.HoldTorque = hold + (front ? 0f : HandbrakeInput * HandbrakeTorque);
-            wheel.GripScale = front ? 1f : 1f + ((handling.HandbrakeRearGrip - 1f) * HandbrakeInput);
-            wheel.Camber = front ? FrontCamber : RearCamber;
-        }
-
-        sensor.Sense(Scene.Physics, rig.Wheels, wheelRadius, dynamics.NominalExtension, Suspension.Travel);
+        powertrain.Throttle = drive * SpeedLimit(forwardSpeed, Gear == Gearbox.Reverse) * (StabilityControl && MathF.Abs(sideslip) > 12f * Deg ? 0.5f : 1f);
+        Steering.Apply(Rig.Wheels, Steering.Angle(handling, SteerInput, forwardSpeed, sideslip, SteeringHelper, Dynamics.Wheelbase), Dynamics.Wheelbase, Track);
+        SetWheelTorques(handling, drive, brake, forwardSpeed);
+        Sensor.Sense(Scene.Physics, Rig.Wheels, wheelRadius, Dynamics.NominalExtension, Suspension.Travel);
     }
 
     protected override void LateUpdate()
     {
-        rig.Pose(dynamics.NominalExtension);
+        Rig.Pose(Dynamics.NominalExtension);
         var dt = Runtime.Time.DeltaTime;
-        marks.Update(rig.Wheels, Transform, WheelWidth, dt);
-        lights.Update(BrakeInput > 0.05f && Gear != Gearbox.Reverse, Gear == Gearbox.Reverse);
+        Marks.Update(Rig.Wheels, Transform, WheelWidth, dt);
+        Lights.Update(BrakeInput > 0.05f && Gear != Gearbox.Reverse, Gear == Gearbox.Reverse);
         foreach (var sound in EngineSounds)
         {
-            sound.Pitch = 0.55f + (1.45f * RpmFraction);
+            sound.Pitch = EngineRpm / EngineSoundRpm;
             sound.Volume = EngineRunning ? 0.45f + (0.55f * powertrain.Throttle) : 0f;
         }
     }
@@ -450,19 +412,51 @@ public sealed class VehicleController : Behaviour
         }
 
         CollisionStarted?.Invoke(collision);
-        var strength = collision.Impulse.Length() / body.Mass;
+        var strength = collision.Impulse.Length() / Chassis.Mass;
         if (strength < MinimumImpactStrength || !UseDamage)
         {
             return;
         }
 
-        damage.Dent(collision.Point, collision.Impulse, strength, rig.Wheels);
+        Damage.Dent(collision.Point, collision.Impulse, strength, Rig.Wheels);
     }
 
     /// <summary>The player's keys, pad and screen drive this car.</summary>
     private bool PlayerDrives => CanControl && !ExternalControl;
 
-    private float Track => MathF.Abs(rig.Wheels[1].RestCenter.X - rig.Wheels[0].RestCenter.X);
+    private float Track => MathF.Abs(Rig.Wheels[1].RestCenter.X - Rig.Wheels[0].RestCenter.X);
+
+    /// <summary>Lets the gearbox choose; returns the pedals as drive and brake (they swap in reverse).</summary>
+    private (float Drive, float Brake) UpdateGearbox(float forwardSpeed)
+    {
+        var gearbox = powertrain.Gearbox;
+        gearbox.Manual = Settings.ManualGearbox;
+        gearbox.DriverNeutral = NeutralSelected || (PlayerDrives && player.NeutralHeld);
+
+        // Shift points follow road speed, not wheel speed, so wheelspin does not shift up into a bog.
+        gearbox.Update(
+            Runtime.Time.FixedDeltaTime,
+            ThrottleInput,
+            BrakeInput,
+            forwardSpeed,
+            gear => MathF.Abs(forwardSpeed) / wheelRadius * gearbox.RatioOf(gear) * 30f / MathF.PI,
+            powertrain.Engine.RevLimitRpm);
+        return gearbox.Gear == Gearbox.Reverse ? (BrakeInput, ThrottleInput) : (ThrottleInput, BrakeInput);
+    }
+
+    /// <summary>Brakes, handbrake and the standstill hold on each wheel, and the grip the handbrake leaves the rear.</summary>
+    private void SetWheelTorques(HandlingPreset handling, float drive, float brake, float forwardSpeed)
+    {
+        var hold = drive < 0.05f && MathF.Abs(forwardSpeed) < HoldSpeed ? BrakeTorque * 0.5f : 0f;
+        foreach (var wheel in Rig.Wheels)
+        {
+            var front = wheel.IsFront;
+            wheel.BrakeTorque = brake * BrakeTorque * (front ? 1f : RearBrakeShare);
+            wheel.HoldTorque = hold + (front ? 0f : HandbrakeInput * HandbrakeTorque);
+            wheel.GripScale = front ? 1f : 1f + ((handling.HandbrakeRearGrip - 1f) * HandbrakeInput);
+            wheel.Camber = front ? FrontCamber : RearCamber;
+        }
+    }
 
     private float SpeedLimit(float forwardSpeed, bool reversing)
     {
@@ -472,37 +466,37 @@ public sealed class VehicleController : Behaviour
 
     private void ConfigureDynamics(HandlingPreset handling)
     {
-        dynamics.Handling = handling;
-        dynamics.Suspension = Suspension;
-        dynamics.WheelRadius = wheelRadius;
-        dynamics.WheelInertia = 1.2f * (wheelRadius / 0.34f) * (wheelRadius / 0.34f) * (WheelWidth / 0.24f);
-        dynamics.FrontTarget = frontTarget;
-        dynamics.RearTarget = rearTarget;
-        dynamics.DragCoefficient = DragCoefficient;
-        dynamics.Abs = Abs;
-        dynamics.TractionControl = TractionControl;
-        dynamics.StabilityControl = StabilityControl;
+        Dynamics.Handling = handling;
+        Dynamics.Suspension = Suspension;
+        Dynamics.WheelRadius = wheelRadius;
+        Dynamics.WheelInertia = 1.2f * (wheelRadius / 0.34f) * (wheelRadius / 0.34f) * (WheelWidth / 0.24f);
+        Dynamics.FrontTarget = frontTarget;
+        Dynamics.RearTarget = rearTarget;
+        Dynamics.DragCoefficient = DragCoefficient;
+        Dynamics.Abs = Abs;
+        Dynamics.TractionControl = TractionControl;
+        Dynamics.StabilityControl = StabilityControl;
     }
 
     /// <summary>Wheelbase, weight on each axle and the centre of mass follow the wheels' positions.</summary>
     private void UpdateMassLayout()
     {
-        var wheels = rig.Wheels;
+        var wheels = Rig.Wheels;
         var frontZ = (wheels[0].RestCenter.Z + wheels[1].RestCenter.Z) * 0.5f;
         var rearZ = (wheels[2].RestCenter.Z + wheels[3].RestCenter.Z) * 0.5f;
         var restY = wheels.Average(w => w.RestCenter.Y);
         var wheelbase = MathF.Max(0.5f, frontZ - rearZ);
         var center = CenterOfMass ?? new Vector3(0f, restY + 0.1f, rearZ + (wheelbase * 0.52f));
-        if (Vector3.DistanceSquared(body.CenterOfMass, center) > 1e-8f)
+        if (Vector3.DistanceSquared(Chassis.CenterOfMass, center) > 1e-8f)
         {
-            body.CenterOfMass = center;
+            Chassis.CenterOfMass = center;
         }
 
         var frontShare = Math.Clamp((center.Z - rearZ) / wheelbase, 0.2f, 0.8f);
-        var weight = body.Mass * 9.81f;
-        dynamics.Wheelbase = wheelbase;
-        dynamics.FrontStaticLoad = weight * frontShare * 0.5f;
-        dynamics.RearStaticLoad = weight * (1f - frontShare) * 0.5f;
+        var weight = Chassis.Mass * 9.81f;
+        Dynamics.Wheelbase = wheelbase;
+        Dynamics.FrontStaticLoad = weight * frontShare * 0.5f;
+        Dynamics.RearStaticLoad = weight * (1f - frontShare) * 0.5f;
     }
 
     private void FitGearing() => powertrain.Gearbox.FitFinalDrive(maxSpeed / 3.6f, wheelRadius, powertrain.Engine.RevLimitRpm);
@@ -527,15 +521,15 @@ public sealed class VehicleController : Behaviour
 
     private void OnSubStep(float h)
     {
-        if (body.Body is not { } jitterBody || body.IsKinematic)
+        if (Chassis.Body is not { } jitterBody || Chassis.IsKinematic)
         {
             return;
         }
 
-        var state = ChassisState.Read(jitterBody, body.CenterOfMass);
-        dynamics.Step(ref state, h);
+        var state = ChassisState.Read(jitterBody, Chassis.CenterOfMass);
+        Dynamics.Step(ref state, h);
         state.Write(jitterBody);
-        foreach (var wheel in rig.Wheels)
+        foreach (var wheel in Rig.Wheels)
         {
             wheel.SpinAngle = (wheel.SpinAngle + (wheel.AngularVelocity * h)) % (2f * MathF.PI);
         }

@@ -21,8 +21,6 @@ internal sealed class VehicleDamage(GameObject car)
     private readonly Dictionary<MeshRenderer, Mesh> originals = [];
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation, float Hits)> bumpers = [];
 
-    public bool IsDamaged => originals.Count > 0 || bumpers.Values.Any(b => b.Hits >= BumperLooseAfter);
-
     /// <summary>Dents the body around a world point; the impulse is the push the car received.</summary>
     public void Dent(Vector3 point, Vector3 impulse, float strength, IReadOnlyList<Wheel> wheels)
     {

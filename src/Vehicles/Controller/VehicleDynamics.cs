@@ -177,7 +177,10 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             force -= (rate[i] < 0f ? Suspension.BumpDamping : Suspension.ReboundDamping) * rate[i];
             if (x < 0f)
             {
-                force -= Suspension.BumpStopRate * x;
+                // The rubber bump stop soaks up a hard landing: full stiffness and damping going in, a third coming out.
+                var closing = rate[i] < 0f;
+                force -= Suspension.BumpStopRate * x * (closing ? 1f : 0.35f);
+                force -= closing ? Suspension.BumpStopDamping * rate[i] : 0f;
             }
 
             // The anti-roll bar loads the more compressed side of the axle.
@@ -256,7 +259,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var combined = MathF.Sqrt((sideSlip * sideSlip) + (lengthSlip * lengthSlip));
         var grip = combined <= 1f ? 1f : FrictionCurve.Evaluate(combined, Handling.SlideFraction);
         var hold = Math.Clamp(1f - (MathF.Sqrt((along * along) + (across * across)) / StaticSpeed), 0f, 1f);
-        var camber = TyreGrip.CamberFactor(wheel.Camber);
+        var camber = CamberGrip.Factors(wheel.Camber);
         var friction = (wheel.IsFront ? Handling.FrontGrip : Handling.RearGrip) * wheel.GripScale * wheel.Contact.Grip * LoadedGrip(wheel) * h;
         solve.TotalLimit = friction * MathF.Max(grip, hold);
         solve.AlongScale = camber.Longitudinal;

@@ -43,10 +43,6 @@ public sealed class Powertrain
     /// <summary>True while the clutch is closed and the engine turns with the wheels.</summary>
     public bool Engaged { get; private set; }
 
-    public float ShareOf(WheelPosition position) => Shares[(int)Mode][(int)position];
-
-    public bool Drives(WheelPosition position) => ShareOf(position) > 0f;
-
     public void SubStep(float h, IReadOnlyList<Wheel> wheels)
     {
         var ratio = Gearbox.Ratio;

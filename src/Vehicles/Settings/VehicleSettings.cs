@@ -37,9 +37,6 @@ public sealed class VehicleSettings
     /// <summary>The player shifts up and down; otherwise the gearbox shifts by itself.</summary>
     public bool ManualGearbox { get; set; }
 
-    /// <summary>Raised after a preset is selected.</summary>
-    public event Action<int>? PresetSelected;
-
     /// <summary>Uses preset <paramref name="number"/> in place of every car's own handling; an unknown number changes nothing.</summary>
     public void SelectPreset(int number)
     {
@@ -49,11 +46,7 @@ public sealed class VehicleSettings
         }
 
         SelectedPreset = number;
-        PresetSelected?.Invoke(number);
     }
-
-    /// <summary>Back to every car's own handling.</summary>
-    public void ClearPreset() => SelectedPreset = -1;
 
     /// <summary>The handling a car drives with now.</summary>
     public HandlingPreset HandlingFor(VehicleController car) => HandlingPresets.ByNumber(SelectedPreset) ?? car.Handling;

@@ -60,8 +60,6 @@ internal sealed class SkidMarkStrip : IDisposable
         });
     }
 
-    public int SegmentCount { get; private set; }
-
     /// <summary>Extends wheel <paramref name="wheel"/>'s strip to <paramref name="at"/>, or ends it (null).</summary>
     public void Track(int wheel, Vector3? at, Vector3 across, float width, float darkness)
     {
@@ -95,7 +93,6 @@ internal sealed class SkidMarkStrip : IDisposable
         colors[v + 2] = shade;
         colors[v + 3] = shade;
         next = (next + 1) % Capacity;
-        SegmentCount = Math.Min(Capacity, SegmentCount + 1);
         last[wheel] = edge;
         changed = true;
     }

@@ -21,4 +21,7 @@ public sealed record SuspensionSettings
 
     /// <summary>Stiffness of the bump stop beyond full compression.</summary>
     public float BumpStopRate { get; init; } = 200000f;
+
+    /// <summary>Damping of the bump stop while it is being compressed.</summary>
+    public float BumpStopDamping { get; init; } = 9000f;
 }

@@ -21,8 +21,8 @@ public sealed class TextLayoutTests
 
     [Theory]
     [InlineData(TextAlignment.UpperLeft, 0, 10f, 20f)]
-    [InlineData(TextAlignment.MiddleCenter, 0, 60f, 60f)]
-    [InlineData(TextAlignment.MiddleCenter, 1, 60f, 80f)]
+    [InlineData(TextAlignment.MiddleCenter, 0, 60f, 50f)]
+    [InlineData(TextAlignment.MiddleCenter, 1, 60f, 70f)]
     [InlineData(TextAlignment.LowerRight, 1, 110f, 100f)]
     public void PlacesLinesByAlignment(TextAlignment alignment, int line, float x, float y)
     {

@@ -27,7 +27,7 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
         var controller = car.GetComponent<VehicleController>()!;
         Assert.Equal((spec.MaxEngineTorque, spec.MaxSpeed, spec.BrakeTorque, spec.NitroAmount), (controller.MaxEngineTorque, controller.MaxSpeed, controller.BrakeTorque, controller.NitroAmount));
         Assert.Equal(spec.Mass, car.GetComponent<Rigidbody>()!.Mass);
-        Assert.NotEmpty(car.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => !c.GameObject.CompareTag("wheel")));
+        Assert.Contains(car.GetComponentsInChildren<Collider>(includeInactive: true), c => !c.GameObject.CompareTag("wheel"));
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class HeightFieldTests
     [MemberData(nameof(Views))]
     public void FindsThePointOfASurfaceItSees(string view)
     {
-        // A square facing the viewer at a depth of 0.5 along the view axis, seen at (0.2, 0.3).
+        // A square facing the viewer half a metre out along the view axis, another one behind it; seen at (0.2, 0.3).
         var (field, facing, across, up) = view switch
         {
             "front" => (HeightField.Front(new(-1f), new(1f), 0.02f), Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
@@ -20,9 +20,15 @@ public class HeightFieldTests
             _ => (HeightField.Right(new(-1f), new(1f), 0.02f), Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
         };
         Vector3 At(float a, float u) => (facing * 0.5f) + (across * a) + (up * u);
-        field.AddTriangle(At(-1f, -1f), At(1f, -1f), At(1f, 1f));
-        field.AddTriangle(At(-1f, -1f), At(1f, 1f), At(-1f, 1f));
-        field.AddTriangle(At(-1f, -1f) - facing, At(1f, -1f) - facing, At(1f, 1f) - facing);
+        void Facing(Vector3 a, Vector3 b, Vector3 c)
+        {
+            var towards = Vector3.Dot(Vector3.Cross(b - a, c - a), facing) > 0f;
+            field.AddTriangle(a, towards ? b : c, towards ? c : b);
+        }
+
+        Facing(At(-1f, -1f), At(1f, -1f), At(1f, 1f));
+        Facing(At(-1f, -1f), At(1f, 1f), At(-1f, 1f));
+        Facing(At(-1f, -1f) - facing, At(1f, -1f) - facing, At(1f, 1f) - facing);
 
         var point = field.Point(new Vector2(0.2f, 0.3f), lift: 0.1f);
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Resources;
@@ -129,6 +128,7 @@ public class PartModelTests(ContentFixture content) : IClassFixture<ContentFixtu
 
     private static float Brightness(Color c) => c.R + c.G + c.B;
 
-    // Mean size of the sample-to-sample change: high for bright sound, low for muffled.
-    private static float Roughness(float[] samples) => samples.Zip(samples.Skip(1)).Average(p => MathF.Abs(p.First - p.Second)) / samples.Average(MathF.Abs);
+    // Mean size of the second difference against the level: it weighs high pitches most, so muffling lowers it.
+    private static float Roughness(float[] samples) =>
+        Enumerable.Range(1, samples.Length - 2).Average(i => MathF.Abs(samples[i + 1] - (2f * samples[i]) + samples[i - 1])) / samples.Average(MathF.Abs);
 }

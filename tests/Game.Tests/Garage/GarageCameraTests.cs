@@ -1,7 +1,10 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Hosting;
 using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Scenes;
@@ -70,6 +73,34 @@ public sealed class GarageCameraTests : IDisposable
         Assert.False(Camera.IsResting);
         game.Frames(2);
         Assert.True(Camera.IsResting);
+    }
+
+    [Fact]
+    public void OnADesktopTheMouseDragTurnsTheCameraAndAWheelStepZoomsInByATenth()
+    {
+        var services = PlatformServices.Headless(new MemoryLog()) with
+        {
+            Application = new HeadlessApplicationInfo { Platform = GarageCamera.DesktopPlatform },
+        };
+        var runtime = new GameRuntime(new SceneRegistry().Add("orbit", 0, BuildOrbit), new MemoryPlayerStore(), services);
+        runtime.StartScene("orbit");
+        var host = new HeadlessHost(runtime);
+        host.Step();
+        var camera = runtime.Scene.FindObjectOfType<GarageCamera>()!;
+
+        runtime.Input.AddScroll(1f);
+        host.Step();
+        Assert.Equal(4.5f, camera.desiredDistance, 3);
+
+        runtime.Input.AddTouch(new Touch(0, Finger0, Vector2.Zero, TouchPhase.Began));
+        host.Step();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            runtime.Input.AddTouch(new Touch(0, Finger0, new Vector2(20f, 0f), TouchPhase.Moved));
+            host.Step();
+        }
+
+        Assert.True(camera.Transform.Forward.X > 0.05f, "dragging right turns the camera to the right");
     }
 
     private static int HeadlessFrames(float seconds) => (int)MathF.Round(seconds * 60f);

@@ -75,10 +75,13 @@ public sealed class GarageInterfaceTests
         press /GarageCanvas/ConfirmDelete/Window/Delete
         expect absent Bought1
         expect absent MONEY
+        frames 2
+        expect text /GarageCanvas/garageui/TopBar/Coins/CoinsText 10
+        expect active /GarageCanvas/SettingsPanel false
         """;
 
     [Fact]
-    public void ANewPlayerBrowsesBuysChangesSettingsDrivesAndDeletesTheirData()
+    public void ANewPlayerBrowsesBuysChangesSettingsDrivesAndStartsAfreshAfterDeletingTheirData()
     {
         using var garage = GarageGame.Start();
 

@@ -1,5 +1,4 @@
 using GarageDrive.Game.Tuning;
-using GarageDrive.Vehicles.Drivetrain;
 
 namespace GarageDrive.Game.Tests.Tuning;
 
@@ -84,26 +83,29 @@ public class TuningVisitTests
         }
     }
 
-    [Fact]
-    public void TheStoredSuspensionAndDriveModeSurviveAnApplyOfAPaintChange()
+    [Theory]
+    [InlineData(8f, -6, 9, "AWD")]
+    [InlineData(2f, 12, 0, "FWD")]
+    public void TheStoredSuspensionAndDriveModeSurviveAnApplyOfAPaintChange(float height, int camber, int offset, string mode)
     {
         using var f = TuningFixture.Start();
         f.Store.SetInt("MONEY", 50);
-        f.Store.SetFloat(f.Key("height"), 8f);
-        f.Store.SetInt(f.Key("camber"), -6);
-        f.Store.SetInt(f.Key("offset"), 9);
-        f.Store.SetString(f.Key("drivemode"), "AWD");
+        f.Store.SetFloat(f.Key("height"), height);
+        f.Store.SetInt(f.Key("camber"), camber);
+        f.Store.SetInt(f.Key("offset"), offset);
+        f.Store.SetString(f.Key("drivemode"), mode);
         f.Visit();
 
         f.Tuning.rasxodplus(3);
         f.Tuning.selectedcolor(1);
         f.Tuning.applychanges();
 
-        Assert.Equal(8f, f.Store.GetFloat(f.Key("height")));
-        Assert.Equal(-6, f.Store.GetInt(f.Key("camber")));
-        Assert.Equal(9, f.Store.GetInt(f.Key("offset")));
-        Assert.Equal("AWD", f.Store.GetString(f.Key("drivemode")));
-        Assert.Equal((0.8f, -6f, DrivetrainMode.AllWheelDrive), (f.Controller.FrontSuspensionTarget, f.Controller.FrontCamber, f.Controller.DrivetrainMode));
+        Assert.Equal(height, f.Store.GetFloat(f.Key("height")));
+        Assert.Equal(camber, f.Store.GetInt(f.Key("camber")));
+        Assert.Equal(offset, f.Store.GetInt(f.Key("offset"), -1));
+        Assert.Equal(mode, f.Store.GetString(f.Key("drivemode")));
+        Assert.Equal((height / 10f, (float)camber), (f.Controller.FrontSuspensionTarget, f.Controller.FrontCamber));
+        Assert.Equal(DriveMode.ByText(mode)!.Drivetrain, (int)f.Controller.DrivetrainMode);
     }
 
     [Fact]

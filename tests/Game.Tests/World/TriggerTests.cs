@@ -11,28 +11,31 @@ public sealed class TriggerTests
     private static readonly Vector3 AtTheEastEdge = new(963f, 2f, 0f);
 
     [Fact]
-    public void TheCarInTheWaterIsPutBackOnTheQuay()
+    public void TheGarageCarDrivenIntoTheWaterIsPutBackOnTheQuay()
     {
         using var map = DrivingMap.Start();
-        var car = map.Body("sinking car", "Player", InTheHarbour);
+        map.Car.Transform.Position = InTheHarbour;
 
         map.Frames(2);
 
         var quay = map.Map.Transform.Find("terrain/quay respawn point")!.Position;
-        Assert.True(Vector3.Distance(quay, car.Transform.Position) < 0.5f, $"car at {car.Transform.Position}");
+        Assert.True(Vector3.Distance(quay, map.Car.Transform.Position) < 0.5f, $"car at {map.Car.Transform.Position}");
     }
 
     [Fact]
     public void TheBoundaryEndsTheDriveAndReturnsToTheGarage()
     {
         using var map = DrivingMap.Start();
-        map.Body("runaway car", "Player", AtTheEastEdge);
+        var driven = map.Car;
+        driven.Transform.Position = AtTheEastEdge;
 
         map.Frames(2);
 
         Assert.False(code.isstarted);
         Assert.False(map.Map.ActiveSelf);
         Assert.True(map.Controller.garage.ActiveSelf);
+        Assert.NotSame(driven, map.Controller.car);
+        Assert.Equal(map.Controller.spawnpos.Position, map.Controller.car!.Transform.Position, new Vector3Tolerance(0.3f));
     }
 
     // A wheel, anything else untagged, and the car's own parts whose colliders sit below its root.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Vehicles.Drivetrain;
+using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Vehicles.Tests.Physics;
 
@@ -59,5 +60,53 @@ public class DrivetrainTests
         track.Advance(25f);
 
         Assert.InRange(track.Car.Speed, 84f, 91f);
+    }
+
+    [Fact]
+    public void NitroPullsHarderUntilTheTankIsEmptyThenRefills()
+    {
+        var (plain, without) = PullFromSixty(nitro: false);
+        using var _ = plain;
+        var (boosted, with) = PullFromSixty(nitro: true);
+        using var __ = boosted;
+        Assert.True(with > without + 5f, $"gained {with} km/h with nitro, {without} without");
+
+        boosted.Advance(3f);
+        Assert.Equal(0f, boosted.Car.NitroFraction);
+        Assert.False(boosted.Car.NitroActive);
+
+        boosted.Car.NitroInput = false;
+        boosted.Advance(6f);
+        Assert.InRange(boosted.Car.NitroFraction, 0.2f, 0.4f);
+    }
+
+    [Fact]
+    public void ManualGearboxHoldsItsGearUntilTheDriverShifts()
+    {
+        using var track = TestTrack.Start();
+        VehicleSettings.For(track.Game.Runtime).ManualGearbox = true;
+        track.Advance(1f);
+        track.Car.ThrottleInput = 1f;
+        track.Advance(6f);
+        Assert.Equal(1, track.Car.Gear);
+        Assert.True(track.Car.EngineRpm > 6500f);
+
+        track.Car.ShiftUp();
+        track.Car.ShiftUp();
+        track.Advance(1f);
+        Assert.Equal(3, track.Car.Gear);
+    }
+
+    /// <summary>Three seconds of full throttle from 60 km/h; the speed gained.</summary>
+    private static (TestTrack Track, float Gained) PullFromSixty(bool nitro)
+    {
+        var track = TestTrack.Start();
+        track.Advance(1f);
+        track.SpeedUpTo(60f);
+        var from = track.Car.Speed;
+        track.Car.ThrottleInput = 1f;
+        track.Car.NitroInput = nitro;
+        track.Advance(3f);
+        return (track, track.Car.Speed - from);
     }
 }

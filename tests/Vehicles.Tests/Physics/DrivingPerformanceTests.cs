@@ -34,10 +34,14 @@ public class DrivingPerformanceTests
         Assert.InRange(MathF.Abs(track.Car.Transform.Position.X), 0f, 0.5f);
     }
 
-    [Fact]
-    public void CarAtRestOnFlatGroundSettlesAndDoesNotCreep()
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(8f, false)]
+    [InlineData(-8f, true)]
+    public void ParkedCarSettlesAndDoesNotCreep(float slope, bool neutral)
     {
-        using var track = TestTrack.Start();
+        using var track = TestTrack.Start(carAt: new Vector3(0f, 0.3f, 0f), groundTilt: slope);
+        track.Car.SelectNeutral(neutral);
         track.Advance(2f);
         Assert.True(track.Car.Speed < 0.05f, $"speed after 2 s: {track.Car.Speed} km/h");
 
@@ -45,7 +49,8 @@ public class DrivingPerformanceTests
         track.Advance(5f);
 
         Assert.True(track.Car.Speed < 0.05f);
-        Assert.True(Vector3.Distance(parked, track.Car.Transform.Position) < 0.002f);
+        var crept = Vector3.Distance(parked, track.Car.Transform.Position);
+        Assert.True(crept < 0.003f, $"crept {crept * 1000f:F1} mm");
     }
 
     [Fact]

@@ -7,6 +7,7 @@ in vec2 fragTexCoord;
 in vec2 fragTexCoord2;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec3 fragShadowPosition;
 
 uniform sampler2D texture0;
 uniform sampler2D lightmap;
@@ -33,9 +34,7 @@ uniform int reflectionMode;     // 0 none, 1 tint, 2 cube
 uniform vec3 fogColor;
 uniform vec2 fogRange;          // start and end distance; no fog when end <= start
 uniform int shadowsOn;
-uniform mat4 lightViewProjection;
 uniform float shadowTexel;      // one shadow-map pixel in UV units
-uniform float shadowNormalOffset;
 uniform float shadowDepthBias;
 uniform int lightCount;
 uniform vec4 lightPositionRange[MAX_LIGHTS];   // position, range
@@ -44,15 +43,14 @@ uniform vec4 lightDirectionCone[MAX_LIGHTS];   // direction a spot shines along,
 
 out vec4 finalColor;
 
-float sunShadow(vec3 normal)
+float sunShadow()
 {
     if (shadowsOn == 0)
     {
         return 1.0;
     }
 
-    vec4 lightSpace = lightViewProjection * vec4(fragPosition + normal * shadowNormalOffset, 1.0);
-    vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
+    vec3 p = fragShadowPosition;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
     {
         return 1.0;
@@ -69,14 +67,26 @@ float sunShadow(vec3 normal)
     return dot(step(vec4(z), depths), vec4(0.25));
 }
 
-// Blinn-Phong, normalised so that a smoother surface gives a smaller, brighter highlight. The power is
-// Schlick's rational stand-in for pow(x, n): one division instead of a logarithm and an exponential per pixel.
+// Blinn-Phong, normalised so that a smoother surface gives a smaller, brighter highlight. pow(x, n) is taken as
+// (1 - n (1 - x) / 8)^8: three squarings instead of a logarithm and an exponential per pixel, and close to it.
 vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, vec3 diffuseColor, vec3 specularColor)
 {
     float ndl = max(dot(n, l), 0.0);
     float ndh = max(dot(n, normalize(l + v)), 0.0);
-    float highlight = ndh / (shininess - shininess * ndh + ndh) * (shininess + 8.0) / 25.1327;
+    float power = max(1.0 - shininess * (1.0 - ndh) * 0.125, 0.0);
+    power *= power;
+    power *= power;
+    power *= power;
+    float highlight = power * (shininess + 8.0) / 25.1327;
     return (diffuseColor + specularColor * highlight) * radiance * ndl;
+}
+
+// Colours up to 0.8 stay as they are; brighter ones (strong lights, high ambient intensities) roll off towards
+// white instead of clipping flat.
+vec3 shoulder(vec3 color)
+{
+    vec3 over = max(color - 0.8, 0.0);
+    return min(color, 0.8) + over / (1.0 + over * 5.0);
 }
 
 vec3 applyFog(vec3 color)
@@ -114,7 +124,7 @@ void main()
 
     vec3 color = ambientColor * diffuseColor;
     // Surfaces turned away from the sun need no shadow look-up.
-    float sunShadowing = dot(n, sunDirection) > 0.0 ? sunShadow(n) : 0.0;
+    float sunShadowing = dot(n, sunDirection) > 0.0 ? sunShadow() : 0.0;
     color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor);
 
     for (int i = 0; i < lightCount; i++)
@@ -135,11 +145,13 @@ void main()
     }
 
     // Reflections: metals show the environment in their own colour, others a faint sheen at grazing angles.
-    // Without the cube itself, the tint is brighter where the reflection looks up at the sky than down.
+    // Without the cube itself, the tint (half-way to grey, so metals keep their own colour) is brighter where the
+    // reflection looks up at the sky than down.
     vec3 r = reflect(-v, n);
+    vec3 tint = reflectionMode == 0 ? ambientColor : environmentTint;
     vec3 environment = reflectionMode == 2
         ? mix(environmentTint, texture(environment, vec3(r.x, r.y, -r.z)).rgb, s * s)
-        : (reflectionMode == 1 ? environmentTint : ambientColor) * (0.55 + 0.9 * clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+        : mix(vec3(dot(tint, vec3(0.299, 0.587, 0.114))), tint, 0.5) * (0.55 + 0.9 * clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
     float grazing = 1.0 - max(dot(n, v), 0.0);
     float fresnel = grazing * grazing * grazing * grazing * grazing;
     vec3 reflectance = specularColor + (max(vec3(s), specularColor) - specularColor) * fresnel;
@@ -150,5 +162,5 @@ void main()
         color *= texture(lightmap, fragTexCoord2).rgb;
     }
 
-    finalColor = vec4(applyFog(color + emission), alpha);
+    finalColor = vec4(shoulder(applyFog(color + emission)), alpha);
 }

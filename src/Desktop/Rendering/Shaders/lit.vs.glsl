@@ -16,12 +16,15 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform vec2 textureScale;
+uniform mat4 lightViewProjection;
+uniform float shadowNormalOffset;
 
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec2 fragTexCoord2;
 out vec3 fragNormal;
 out vec4 fragColor;
+out vec3 fragShadowPosition;    // in the shadow map: UV and depth, 0..1
 
 void main()
 {
@@ -39,4 +42,8 @@ void main()
     fragTexCoord = vertexTexCoord * textureScale;
     fragTexCoord2 = vertexTexCoord2;
     fragColor = vertexColor;
+
+    // The shadow map's projection is orthographic, so its coordinates interpolate exactly across a triangle.
+    vec4 shadow = lightViewProjection * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0);
+    fragShadowPosition = shadow.xyz * 0.5 + 0.5;
 }

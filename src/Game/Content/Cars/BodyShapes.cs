@@ -92,10 +92,10 @@ public static class BodyShapes
     public static BodyShape Supercar { get; } = new()
     {
         WindscreenBase = 0.27f, RoofFront = 0.47f, RoofRear = 0.56f, RearGlassBase = 0.84f, BeltAtCowl = 0.5f,
-        BeltAtTail = 0.66f, NoseHeight = 0.37f, RoofDrop = 0.03f, Clearance = 0.1f, NoseRadius = 0.1f,
+        BeltAtTail = 0.62f, NoseHeight = 0.37f, RoofDrop = 0.03f, Clearance = 0.1f, NoseRadius = 0.1f,
         TailRadius = 0.12f, ChinRadius = 0.08f, ShoulderRadius = 0.09f, RoofRadius = 0.1f, ShoulderInset = 0.12f,
         Tumblehome = 0.55f, HoodCrown = -0.02f, WindscreenCurve = 0.4f, RearGlassCurve = 0.2f, FrontLean = 0.15f,
-        RearLean = -0.05f, NoseTaper = 0.1f, ArchFlare = 0.05f, ArchGap = 0.035f, SideBulge = 0.02f,
+        RearLean = 0f, NoseTaper = 0.1f, ArchFlare = 0.05f, ArchGap = 0.035f, SideBulge = 0.02f,
         SideGlassEnd = 0.25f, Pillars = [],
     };
 
@@ -122,12 +122,12 @@ public static class BodyShapes
     /// <summary>The round people's car: arched roof, sloping bonnet, separate wings.</summary>
     public static BodyShape Beetle { get; } = new()
     {
-        WindscreenBase = 0.36f, RoofFront = 0.45f, RoofRear = 0.6f, RearGlassBase = 0.86f, BeltAtCowl = 0.55f,
-        BeltAtTail = 0.5f, NoseHeight = 0.44f, RoofDrop = 0.1f, Clearance = 0.2f, PlanRadius = 0.45f,
-        NoseRadius = 0.2f, TailRadius = 0.25f, ChinRadius = 0.1f, ShoulderRadius = 0.18f, RockerRadius = 0.1f,
-        RoofRadius = 0.2f, ShoulderInset = 0.07f, Tumblehome = 0.35f, HoodCrown = 0.09f, RoofCrown = 0.08f,
-        WindscreenCurve = 0.8f, RearGlassCurve = 0.9f, FrontLean = 0.15f, RearLean = 0.15f, NoseTaper = 0.15f,
-        ArchFlare = 0.09f, ArchGap = 0.06f, SideGlassEnd = 0.25f, Pillars = [0.68f],
+        WindscreenBase = 0.37f, RoofFront = 0.47f, RoofRear = 0.53f, RearGlassBase = 0.93f, RearGlassShare = 0.4f,
+        BeltAtCowl = 0.56f, BeltAtTail = 0.42f, NoseHeight = 0.42f, RoofDrop = 0.02f, Clearance = 0.2f,
+        PlanRadius = 0.45f, NoseRadius = 0.2f, TailRadius = 0.22f, ChinRadius = 0.1f, ShoulderRadius = 0.16f,
+        RockerRadius = 0.1f, RoofRadius = 0.2f, ShoulderInset = 0.06f, Tumblehome = 0.3f, HoodCrown = 0.08f,
+        RoofCrown = 0.07f, WindscreenCurve = 0.7f, RearGlassCurve = 0.95f, FrontLean = 0.12f, RearLean = 0.12f,
+        NoseTaper = 0.15f, ArchFlare = 0.09f, ArchGap = 0.06f, SideGlassEnd = 0.28f, Pillars = [0.62f],
     };
 
     /// <summary>A long-bonnet American coupe of the late sixties.</summary>

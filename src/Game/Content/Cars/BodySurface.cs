@@ -67,34 +67,27 @@ public sealed class BodySurface
         return new BodySurface(surfaceMesh, windows, front, rear, top, side);
     }
 
+    // The body's sections joined into one surface. Textures map u along the length and v across: on top by the
+    // distance from the middle line, down the sides by the depth below the shoulder, so stripes run straight.
     private static SurfaceGrid Loft(BodyProfile body, float[] stations)
     {
         const int columns = (BodySection.HalfPoints * 2) - 1;
+        const int top = BodySection.HalfPoints - 1;
         var grid = new SurfaceGrid(stations.Length, columns);
+        var across = 2f * (body.HalfWidth + body.Height);
         Span<Vector2> half = stackalloc Vector2[BodySection.HalfPoints];
-        Span<Vector3> ring = stackalloc Vector3[columns];
         for (var r = 0; r < stations.Length; r++)
         {
             var z = stations[r];
             BodySection.Fill(body, z, half);
-            for (var c = 0; c < columns; c++)
-            {
-                var p = c < BodySection.HalfPoints ? half[c] : half[columns - 1 - c] * new Vector2(-1f, 1f);
-                ring[c] = new Vector3(p.X, p.Y, z);
-            }
-
-            var length = 0f;
-            for (var c = 1; c < columns; c++)
-            {
-                length += Vector3.Distance(ring[c], ring[c - 1]);
-            }
-
+            var shoulder = body.BeltAt(z) - body.Shape.ShoulderRadius;
             var u = (z - body.ZRear) / body.Length;
-            var run = 0f;
             for (var c = 0; c < columns; c++)
             {
-                run += c == 0 ? 0f : Vector3.Distance(ring[c], ring[c - 1]);
-                grid.Set(r, c, ring[c], new Vector2(u, length > 0f ? run / length : 0f));
+                var p = c <= top ? half[c] : half[columns - 1 - c] * new Vector2(-1f, 1f);
+                var distance = MathF.Abs(p.X) + MathF.Max(0f, shoulder - p.Y);
+                var v = 0.5f + ((c <= top ? -distance : distance) / across);
+                grid.Set(r, c, new Vector3(p.X, p.Y, z), new Vector2(u, v));
             }
         }
 

@@ -53,7 +53,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.MaxSpeed = spec.MaxSpeed;
             c.BrakeTorque = spec.BrakeTorque;
             c.NitroAmount = spec.NitroAmount;
-            c.DrivetrainMode = Drivetrains[spec.Style];
+            c.DrivetrainMode = spec.Drive ?? Drivetrains[spec.Style];
             c.DragCoefficient = 0.18f * spec.Width * spec.Height;
             c.DriverEyePosition = set.DriverEye;
         });
@@ -64,7 +64,9 @@ public sealed class CarModelFactory(ContentLibrary library)
         var paint = materials.Paint(spec.ColorIndex, library.Livery(spec.Look.Livery));
         var accent = spec.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
         var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
-        body.AddComponent<ConvexCollider>(c =>
+        // The hull sits on the root, tagged "Player": respawn and boundary triggers act only on a collider whose own
+        // object carries the tag. "car" and "Body" sit at the root's pose, so the points stay as they are.
+        root.AddComponent<ConvexCollider>(c =>
         {
             c.Points = [.. set.HullPoints];
             c.Friction = 0.3f;

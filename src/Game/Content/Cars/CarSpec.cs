@@ -1,3 +1,5 @@
+using GarageDrive.Vehicles.Drivetrain;
+
 namespace GarageDrive.Game.Content.Cars;
 
 /// <summary>One row of the car table: what a car model is, how big, how it drives and how it looks.</summary>
@@ -12,6 +14,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// <param name="BrakeTorque">Newton metres a wheel.</param>
 /// <param name="NitroAmount">Nitrous tank in units (100 lasts five seconds).</param>
 /// <param name="HasInterior">Whether the model carries an in-car interior ("car/Inter") for the first-person view.</param>
+/// <param name="Drive">The driven wheels, when they differ from what the body style usually has.</param>
 public sealed record CarSpec(
     string Key,
     BodyStyle Style,
@@ -29,7 +32,8 @@ public sealed record CarSpec(
     float BrakeTorque,
     float NitroAmount,
     bool HasInterior,
-    CarLook Look)
+    CarLook Look,
+    DrivetrainMode? Drive = null)
 {
     /// <summary>The tuning panel's default wheel offset, which the model's own wheel position includes.</summary>
     public const int ModelOffset = 5;

@@ -1,3 +1,5 @@
+using GarageDrive.Vehicles.Drivetrain;
+
 namespace GarageDrive.Game.Content.Cars;
 
 /// <summary>
@@ -60,7 +62,7 @@ public static class CarTable
         new("range", BodyStyle.Suv, 5.00f, 2.05f, 1.87f, 3.00f, 0.40f, 0.275f, 10, 82f, 2500f, 700f, 240f, 2900f, 40f, true,
             new(BodyShapes.Suv with { PlanRadius = 0.2f, RoofRear = 0.9f, RearGlassBase = 0.975f, Tumblehome = 0.14f, ShoulderRadius = 0.06f }, HeadlampStyle.Slim, TaillampStyle.Slim, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 4, Exhausts: 2, CarFeatures.BlackRoof | CarFeatures.BlackPillars)),
         new("i8", BodyStyle.Supercar, 4.69f, 1.94f, 1.29f, 2.80f, 0.36f, 0.250f, 2, 77f, 1550f, 570f, 280f, 2800f, 70f, true,
-            new(BodyShapes.Supercar with { RoofRear = 0.6f, RearGlassBase = 0.84f, PlanRadius = 0.35f }, HeadlampStyle.Angular, TaillampStyle.Slim, GrilleStyle.Kidney, BumperStyle.Painted, Rim: 6, Exhausts: 1, CarFeatures.BlackRoof | CarFeatures.BlackLower)),
+            new(BodyShapes.Supercar with { RoofRear = 0.6f, RearGlassBase = 0.84f, PlanRadius = 0.35f }, HeadlampStyle.Angular, TaillampStyle.Slim, GrilleStyle.Kidney, BumperStyle.Painted, Rim: 6, Exhausts: 1, CarFeatures.BlackRoof)),
         new("ford", BodyStyle.Pickup, 5.90f, 2.19f, 1.99f, 3.70f, 0.43f, 0.300f, 4, 87f, 2700f, 690f, 200f, 3000f, 50f, true,
             new(BodyShapes.Pickup, HeadlampStyle.Rectangle, TaillampStyle.Vertical, GrilleStyle.Upright, BumperStyle.Black, Rim: 12, Exhausts: 2, CarFeatures.Cladding | CarFeatures.RoofLights)),
         new("bmwm8", BodyStyle.Coupe, 4.87f, 1.91f, 1.36f, 2.83f, 0.35f, 0.275f, 8, 75f, 1900f, 750f, 305f, 3200f, 90f, true,
@@ -114,7 +116,8 @@ public static class CarTable
         new("koe", BodyStyle.Supercar, 4.50f, 2.05f, 1.13f, 2.66f, 0.36f, 0.310f, 2, 80f, 1400f, 1350f, 410f, 4600f, 150f, true,
             new(BodyShapes.Supercar with { PlanRadius = 0.35f, RoofRear = 0.58f, NoseRadius = 0.12f }, HeadlampStyle.Slim, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 6, Exhausts: 1, CarFeatures.Aero | CarFeatures.BlackPillars)),
         new("mini", BodyStyle.Hatchback, 3.88f, 1.80f, 1.39f, 2.50f, 0.33f, 0.240f, 0, 71f, 1250f, 620f, 270f, 3600f, 160f, true,
-            new(BodyShapes.Hatchback with { WindscreenBase = 0.32f, RoofFront = 0.44f, RoofRear = 0.86f, RearGlassBase = 0.96f, NoseHeight = 0.56f, Tumblehome = 0.2f, PlanRadius = 0.2f, ArchFlare = 0.05f, FrontLean = 0.02f, SideGlassEnd = 0.3f }, HeadlampStyle.Round, TaillampStyle.Vertical, GrilleStyle.Mesh, BumperStyle.Black, Rim: 6, Exhausts: 2, CarFeatures.WhiteRoof | CarFeatures.BlackPillars | CarFeatures.Aero)),
+            new(BodyShapes.Hatchback with { WindscreenBase = 0.32f, RoofFront = 0.44f, RoofRear = 0.86f, RearGlassBase = 0.96f, NoseHeight = 0.56f, Tumblehome = 0.2f, PlanRadius = 0.2f, ArchFlare = 0.05f, FrontLean = 0.02f, SideGlassEnd = 0.3f }, HeadlampStyle.Round, TaillampStyle.Vertical, GrilleStyle.Mesh, BumperStyle.Black, Rim: 6, Exhausts: 2, CarFeatures.WhiteRoof | CarFeatures.BlackPillars | CarFeatures.Aero),
+            DrivetrainMode.AllWheelDrive),
         new("corvet", BodyStyle.Classic, 4.45f, 1.77f, 1.26f, 2.49f, 0.34f, 0.240f, 11, 69f, 1400f, 700f, 290f, 3000f, 110f, true,
             new(BodyShapes.Stingray, HeadlampStyle.PopUp, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Chrome, Rim: 8, Exhausts: 2, CarFeatures.ChromeTrim)),
         new("polestar", BodyStyle.Electric, 4.60f, 1.96f, 1.35f, 2.74f, 0.36f, 0.280f, 12, 77f, 2100f, 1200f, 330f, 4200f, 150f, true,

@@ -21,8 +21,8 @@ public sealed class ShowroomStage : Behaviour
     private const float SecondsPerCar = 6f;
     private const float TurnDegreesPerSecond = 18f;
     private const int SheetColumns = 8;
-    private const float SheetSpacingX = 6.3f;
-    private const float SheetSpacingZ = 6.6f;
+    private const float SheetSpacingX = 6.2f;
+    private const float SheetSpacingZ = 7.6f;
 
     private readonly List<GameObject> shown = [];
     private float angle = 35f;
@@ -36,6 +36,8 @@ public sealed class ShowroomStage : Behaviour
     public Label Title { get; set; } = null!;
 
     public Label Details { get; set; } = null!;
+
+    public Label Hint { get; set; } = null!;
 
     public int Index { get; private set; }
 
@@ -61,10 +63,13 @@ public sealed class ShowroomStage : Behaviour
         Title.Text = key;
         Details.Text = string.Create(CultureInfo.InvariantCulture,
             $"{Index + 1} / {CarCatalogue.Count}   {spec?.Style}   {Price(Index)}   {spec?.MaxSpeed:0} km/h   {spec?.MaxEngineTorque:0} N m");
-        FrameCamera(new Vector3(0f, 0.7f, 0f), new Vector3(5.6f, 2.1f, 6.2f), 40f);
+        FrameCamera(new Vector3(0f, 0.65f, 0f), new Vector3(4.6f, 1.7f, 5.1f), 38f);
     }
 
-    /// <summary>All the cars in a grid, seen from above at an angle, each with its key in front of it.</summary>
+    /// <summary>
+    /// All the cars in catalogue order, in rows read from the top left, seen from the front and a little above,
+    /// each with its key on the floor in front of it.
+    /// </summary>
     public void ShowContactSheet()
     {
         Clear();
@@ -73,19 +78,23 @@ public sealed class ShowroomStage : Behaviour
         var rows = (CarCatalogue.Count + SheetColumns - 1) / SheetColumns;
         for (var i = 0; i < CarCatalogue.Count; i++)
         {
-            var x = ((i % SheetColumns) - ((SheetColumns - 1) * 0.5f)) * SheetSpacingX;
-            var z = (((rows - 1) * 0.5f) - (i / SheetColumns)) * SheetSpacingZ;
+            // The camera looks along -z, so screen right is -x and the far rows are at -z.
+            var x = (((SheetColumns - 1) * 0.5f) - (i % SheetColumns)) * SheetSpacingX;
+            var z = ((i / SheetColumns) - ((rows - 1) * 0.5f)) * SheetSpacingZ;
             if (Place(CarCatalogue.Key(i), new Vector3(x, 0f, z), -35f) is { } car)
             {
                 shown.Add(car);
             }
 
-            shown.Add(Caption(CarCatalogue.Key(i), new Vector3(x, 0.02f, z + 2.9f)));
+            shown.Add(Caption(CarCatalogue.Key(i), new Vector3(x + 1.2f, 0.02f, z + 2.9f)));
         }
 
         Title.Text = "";
         Details.Text = "";
-        FrameCamera(new Vector3(0f, 0f, -0.6f), new Vector3(0f, 94f, 98f), 19f);
+        Hint.Text = "";
+        // From far away through a narrow lens, so that the far rows look almost as large as the near ones.
+        var pitch = 33f * MathF.PI / 180f;
+        FrameCamera(new Vector3(0f, 0.6f, 1.2f), new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * 300f, 5.8f);
     }
 
     protected override void Start() => Show(0);
@@ -149,11 +158,12 @@ public sealed class ShowroomStage : Behaviour
     {
         var label = Scene.CreateObject("Caption " + key);
         label.Transform.LocalPosition = position;
-        label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.3f);
+        // Lying on the floor, its top away from the camera, read from the front.
+        label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         label.AddComponent<TextMesh>(t =>
         {
             t.Text = key;
-            t.CharacterSize = 0.55f;
+            t.CharacterSize = 0.9f;
             t.Color = new Color(0.12f, 0.13f, 0.15f);
         });
         return label;

@@ -51,8 +51,8 @@ public sealed class EngineSounds
         AddExhaustNoise(samples, voice, period, (int)style);
         if (inside)
         {
-            Synth.LowPass(samples, 450f, wrap: true);
-            Synth.LowPass(samples, 700f, wrap: true);
+            Synth.LowPass(samples, 280f, wrap: true);
+            Synth.LowPass(samples, 600f, wrap: true);
         }
 
         for (var i = 0; i < samples.Length; i++)

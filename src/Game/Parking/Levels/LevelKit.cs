@@ -15,15 +15,15 @@ public sealed class LevelKit
 
     public Material GuidePaint { get; } = Unlit("level guide paint", new Color(1f, 0.78f, 0.12f));
 
-    public Material ConeOrange { get; } = Lit("cone", new Color(1f, 0.38f, 0.04f), 0.45f);
+    public Material ConeOrange { get; } = Reflective("cone", new Color(1f, 0.38f, 0.04f));
 
     public Material Rubber { get; } = Lit("cone base", new Color(0.08f, 0.08f, 0.09f), 0.1f);
 
-    public Material BarrierRed { get; } = Lit("barrier red", new Color(0.86f, 0.12f, 0.1f), 0.5f);
+    public Material BarrierRed { get; } = Reflective("barrier red", new Color(0.86f, 0.12f, 0.1f));
 
-    public Material BarrierWhite { get; } = Lit("barrier white", new Color(0.93f, 0.93f, 0.9f), 0.5f);
+    public Material BarrierWhite { get; } = Reflective("barrier white", new Color(0.93f, 0.93f, 0.9f));
 
-    public Material Hazard { get; } = Lit("hazard stripe", new Color(1f, 0.76f, 0.05f), 0.3f);
+    public Material Hazard { get; } = Reflective("hazard stripe", new Color(1f, 0.76f, 0.05f));
 
     public Material Glass { get; } = Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
 
@@ -58,6 +58,14 @@ public sealed class LevelKit
     {
         var material = new Material(name) { Color = color };
         material.SetFloat(Material.SmoothnessProperty, smoothness);
+        return material;
+    }
+
+    /// <summary>Glows a little of its own colour, so obstacles stay visible when the level is played at night.</summary>
+    private static Material Reflective(string name, Color color)
+    {
+        var material = Lit(name, color, 0.45f);
+        material.SetColor(Material.EmissionProperty, color * 0.35f);
         return material;
     }
 

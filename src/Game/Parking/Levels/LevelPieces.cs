@@ -66,7 +66,7 @@ public static class LevelPieces
     /// A garage round a bay: walls left, right and at the head of a car parked in it nose first (along the
     /// heading), open behind. Returns the walls; the bay inside is <see cref="GarageBay"/>.
     /// </summary>
-    public static Obstacle[] Garage(float x, float z, float heading, float innerWidth, float depth, float y = 0f)
+    public static Obstacle[] GarageWalls(float x, float z, float heading, float innerWidth, float depth, float y = 0f)
     {
         var pose = At(x, z, heading, y);
         var side = (innerWidth + WallThickness) * 0.5f;
@@ -84,7 +84,7 @@ public static class LevelPieces
         ];
     }
 
-    /// <summary>The bay painted inside a <see cref="Garage"/> of the same place and size.</summary>
+    /// <summary>The bay painted inside a <see cref="GarageWalls"/> of the same place and size.</summary>
     public static BaySpot GarageBay(float x, float z, float heading, float innerWidth, float depth, float y = 0f) =>
         Bay(x, z, heading, innerWidth - (2f * GarageClearance), depth - (2f * GarageClearance), y);
 

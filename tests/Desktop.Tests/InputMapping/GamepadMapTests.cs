@@ -1,20 +1,9 @@
 using GarageDrive.Desktop.InputMapping;
-using GarageDrive.Engine.Input;
 
 namespace GarageDrive.Desktop.Tests.InputMapping;
 
-public sealed class InputMapTests
+public sealed class GamepadMapTests
 {
-    [Fact]
-    public void EveryKeyOfTheEngineHasExactlyOnePlaceOnTheKeyboard()
-    {
-        var mapped = KeyboardMap.Keys.Select(k => k.Key).ToList();
-
-        Assert.Equal(Enum.GetValues<Key>().Where(k => k != Key.None).Order(), mapped.Order());
-        var physical = KeyboardMap.Keys.SelectMany(k => k.Physical).ToList();
-        Assert.Equal(physical.Count, physical.Distinct().Count());
-    }
-
     [Theory]
     [InlineData(-1f, true, 0f)]
     [InlineData(1f, true, 1f)]

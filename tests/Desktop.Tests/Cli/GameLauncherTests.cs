@@ -1,0 +1,77 @@
+using GarageDrive.Desktop.Cli;
+using GarageDrive.Engine.Hosting;
+
+namespace GarageDrive.Desktop.Tests.Cli;
+
+/// <summary>The command line as the player uses it, headless, with the real store in a temp folder.</summary>
+public sealed class GameLauncherTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("garagedrive-cli-");
+
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--bogus"], "unknown argument \"--bogus\"" },
+        { ["--frames"], "--frames needs N" },
+        { ["--frames", "0"], "--frames needs a whole number above 0" },
+        { ["--scene", "a", "--scene", "b"], "--scene is given twice" },
+        { ["--headless"], "--headless needs --script or --frames" },
+        { ["--headless", "--frames", "1", "--width", "800"], "--width is for the window" },
+        { ["--screenshot", "shot.png"], "--screenshot needs --frames" },
+        { ["--script", "/nowhere/script.txt"], "cannot read the script /nowhere/script.txt" },
+        { ["--headless", "--frames", "1", "--scene", "nowhere"], "no scene \"nowhere\"; the scenes are" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void Wrong_arguments_explain_themselves_and_exit_with_2(string[] args, string message)
+    {
+        var (exitCode, _, errors) = Launch([.. args, "--data-dir", folder.FullName]);
+        Assert.Equal(ExitCodes.Usage, exitCode);
+        Assert.Contains(message, errors);
+    }
+
+    [Fact]
+    public void A_failing_expect_exits_non_zero_and_names_its_line()
+    {
+        var (exitCode, _, errors) = RunScript("press /Canvas/CountButton\n\nexpect value ScriptTestCounter.Count == 5\nquit\n");
+        Assert.Equal(ExitCodes.Failure, exitCode);
+        Assert.Contains("line 3: ScriptTestCounter.Count is 1, expected == 5", errors);
+    }
+
+    [Fact]
+    public void What_one_run_saves_the_next_run_reads_from_the_data_folder()
+    {
+        Assert.Equal(ExitCodes.Success, RunScript("delete store\npress /Canvas/CountButton\npress /Canvas/CountButton\n").ExitCode);
+
+        var (exitCode, output, errors) = RunScript("expect store int ScriptTestCount 2\nexpect value ScriptTestCounter.Count == 2\n");
+
+        Assert.True(exitCode == ExitCodes.Success, errors);
+        Assert.Contains("script passed", output);
+        Assert.True(File.Exists(Path.Combine(folder.FullName, "player.db")));
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_exits_with_0()
+    {
+        var (exitCode, output, _) = Launch(["--help"]);
+        Assert.Equal(ExitCodes.Success, exitCode);
+        Assert.Contains("--script FILE", output);
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    private (int ExitCode, string Output, string Errors) RunScript(string script)
+    {
+        var path = Path.Combine(folder.FullName, "script.txt");
+        File.WriteAllText(path, script);
+        return Launch(["--headless", "--scene", "scripttest", "--script", path, "--data-dir", folder.FullName]);
+    }
+
+    private static (int ExitCode, string Output, string Errors) Launch(string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var exitCode = GameLauncher.Run(args, output, errors);
+        return (exitCode, output.ToString(), errors.ToString());
+    }
+}
