@@ -48,12 +48,9 @@ internal sealed class RenderMeasurement : IDisposable
     {
         var renderer = painter.Scene;
         var camera = EngineCamera.Main(runtime.Scene) ?? throw new InvalidOperationException("The scene has no camera.");
-        var t = camera.Transform;
-        var position = RaylibSpace.Convert(t.Position);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip * quality.DrawDistance);
-        Raylib.BeginMode3D(new Camera3D(position, position + RaylibSpace.Convert(t.Forward), RaylibSpace.Convert(t.Up), camera.FieldOfView, CameraProjection.Perspective));
+        CameraView.Begin(camera, CameraView.Of(camera), camera.FarClip * quality.DrawDistance);
         var lit = renderer.LitShader;
         lit.SetFrame(renderer.Lighting);
         BareDrawCalls = 0;

@@ -24,7 +24,6 @@ public sealed partial class code : Behaviour
 {
     private const string PlayerTag = "Player";
     private const string LevelTag = "level";
-    private const string RegistryTag = "DRVManager";
 
     // The car key that spawning leaves with the inputs and registration its model comes with.
     private const string CoverKey = "cover";
@@ -126,7 +125,7 @@ public sealed partial class code : Behaviour
 
     private IPlayerStore Store => Runtime.Store;
 
-    private VehicleRegistry? Registry => Scene.FindWithTag(RegistryTag)?.GetComponent<VehicleRegistry>();
+    private VehicleRegistry? Registry => VehicleRegistry.Of(Scene);
 
     protected override void Start()
     {

@@ -92,8 +92,8 @@ public static class GarageScene
         map.SetActive(false);
         garage.map = map;
 
-        var registry = scene.CreateObject("DRVManager");
-        registry.Tag = "DRVManager";
+        var registry = scene.CreateObject(VehicleRegistry.ManagerTag);
+        registry.Tag = VehicleRegistry.ManagerTag;
         registry.AddComponent<VehicleRegistry>();
     }
 
@@ -128,8 +128,8 @@ public static class GarageScene
         });
         garage.garagecamera = orbit;
 
-        var driving = scene.CreateObject("DRV_Camera");
-        driving.Tag = "DRV_Camera";
+        var driving = scene.CreateObject(VehicleCamera.CameraTag);
+        driving.Tag = VehicleCamera.CameraTag;
         var drivingCamera = driving.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;

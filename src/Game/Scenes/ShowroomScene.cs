@@ -22,7 +22,7 @@ public static class ShowroomScene
         var resources = scene.Runtime.Resources;
         scene.Lighting.SkyMaterial = resources.Load<Material>(GameContent.DaySky);
         scene.Lighting.ReflectionCube = resources.Load<Cubemap>(GameContent.GarageReflection);
-        scene.Lighting.AmbientIntensity = 0.75f;
+        scene.Lighting.AmbientIntensity = 0.6f;
         scene.Lighting.AmbientSkyColor = new Color(0.55f, 0.57f, 0.6f);
         scene.Lighting.Fog = false;
 
@@ -32,9 +32,9 @@ public static class ShowroomScene
             l.Intensity = 1.5f;
             l.CastShadows = true;
         });
-        sun.Transform.LocalEulerAngles = new Vector3(55f, 150f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(42f, 125f, 0f);
 
-        Solid(scene, "Floor", PrimitiveMeshes.Plane(new Vector2(160f, 160f)), Lit("Floor", new Color(0.55f, 0.56f, 0.58f), 0.55f), Vector3.Zero);
+        Solid(scene, "Floor", PrimitiveMeshes.Plane(new Vector2(240f, 240f)), Lit("Floor", new Color(0.55f, 0.56f, 0.58f), 0.55f), Vector3.Zero);
         Solid(scene, "Backdrop", Backdrop(), Lit("Backdrop", new Color(0.8f, 0.81f, 0.83f), 0.1f), Vector3.Zero);
         var table = Solid(scene, "Turntable", TurntableMesh(), Lit("Turntable", new Color(0.2f, 0.21f, 0.23f), 0.8f), Vector3.Zero);
 
@@ -71,10 +71,10 @@ public static class ShowroomScene
     // wall, then round the cove onto the floor.
     private static Mesh Backdrop()
     {
-        const float radius = 40f;
-        const float cove = 6f;
+        const float radius = 75f;
+        const float cove = 12f;
         var builder = new MeshBuilder(1) { Transform = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f) };
-        var profile = new List<Vector2> { new(radius, 30f) };
+        var profile = new List<Vector2> { new(radius, 45f) };
         for (var k = 0; k <= 8; k++)
         {
             var a = k / 8f * MathF.PI * 0.5f;

@@ -28,6 +28,7 @@ public sealed class VehicleController : Behaviour
     private readonly Powertrain powertrain = new();
     private readonly Nitro nitro = new();
     private readonly HashSet<GameObject> collidedThisStep = [];
+    private readonly Dictionary<AudioSource, float> soundVolumes = [];
     private WheelRig? rig;
     private GroundSensor? sensor;
     private VehicleDynamics? dynamics;
@@ -204,7 +205,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>Where the on-screen controls put the player's input (read when the input type is on-screen).</summary>
     public OnScreenInput TouchInput { get; } = new();
 
-    /// <summary>Engine sounds whose pitch and volume follow the engine.</summary>
+    /// <summary>Engine sounds: their pitch follows the engine speed, their volume the throttle (half when closed, their own volume when open).</summary>
     public List<AudioSource> EngineSounds { get; } = [];
 
     /// <summary>The engine speed the engine sounds were made at: they play at pitch <see cref="EngineRpm"/> / this.</summary>
@@ -398,8 +399,10 @@ public sealed class VehicleController : Behaviour
         Lights.Update(BrakeInput > 0.05f && Gear != Gearbox.Reverse, Gear == Gearbox.Reverse);
         foreach (var sound in EngineSounds)
         {
+            // Each sound keeps the volume the content gave it as its loudest, at full throttle.
+            var loudest = soundVolumes.TryGetValue(sound, out var known) ? known : soundVolumes[sound] = sound.Volume;
             sound.Pitch = EngineRpm / EngineSoundRpm;
-            sound.Volume = EngineRunning ? 0.45f + (0.55f * powertrain.Throttle) : 0f;
+            sound.Volume = EngineRunning ? loudest * (0.5f + (0.5f * powertrain.Throttle)) : 0f;
         }
     }
 

@@ -99,6 +99,23 @@ public static class BodyShapes
         SideGlassEnd = 0.25f, Pillars = [],
     };
 
+    /// <summary>A sharp-edged modern supercar: a long straight windscreen, a flat engine cover, a low pointed nose.</summary>
+    public static BodyShape Raging { get; } = Supercar with
+    {
+        WindscreenBase = 0.24f, RoofFront = 0.46f, RoofRear = 0.55f, RearGlassBase = 0.86f, RearGlassShare = 0.45f,
+        NoseHeight = 0.33f, BeltAtTail = 0.6f, PlanRadius = 0.12f, NoseRadius = 0.05f, TailRadius = 0.05f,
+        ShoulderRadius = 0.04f, RoofRadius = 0.05f, RockerRadius = 0.04f, Tumblehome = 0.6f, HoodCrown = -0.01f,
+        WindscreenCurve = 0.1f, RearGlassCurve = 0.1f, FrontLean = 0.22f, ArchFlare = 0.06f,
+    };
+
+    /// <summary>A smooth, rounded supercar with a curved glass canopy.</summary>
+    public static BodyShape GrandTourer { get; } = Supercar with
+    {
+        WindscreenBase = 0.29f, RoofFront = 0.47f, RoofRear = 0.57f, RearGlassBase = 0.84f, RearGlassShare = 0.6f,
+        PlanRadius = 0.4f, NoseRadius = 0.14f, TailRadius = 0.14f, RoofRadius = 0.12f, ShoulderRadius = 0.1f,
+        HoodCrown = 0f, WindscreenCurve = 0.5f, RearGlassCurve = 0.45f, BeltAtTail = 0.6f, FrontLean = 0.13f,
+    };
+
     /// <summary>An angular, low supercar of the old school.</summary>
     public static BodyShape Blade { get; } = Supercar with
     {

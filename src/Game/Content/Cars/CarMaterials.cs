@@ -74,7 +74,7 @@ public sealed class CarMaterials(PartTextures textures)
     public Material[] Wheel(Parts.WheelDesign design) => [Rubber, Finish(design.Finish), BrakeMetal, Chrome];
 
     /// <summary>A metal finish for rims.</summary>
-    public Material Finish(Color color) => finishes.GetOrAdd(color, c => Lit("rim", c, 0.85f, 0.7f));
+    public Material Finish(Color color) => finishes.GetOrAdd(color, c => Lit("rim", c, 0.55f, 0.65f));
 
     /// <summary>Own copies of templates for one renderer.</summary>
     public static Material[] Copies(params Material[] templates) => templates.Select(t => new Material(t)).ToArray();

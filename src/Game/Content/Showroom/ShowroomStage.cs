@@ -22,7 +22,7 @@ public sealed class ShowroomStage : Behaviour
     private const float TurnDegreesPerSecond = 18f;
     private const int SheetColumns = 8;
     private const float SheetSpacingX = 6.2f;
-    private const float SheetSpacingZ = 7.6f;
+    private const float SheetSpacingZ = 8.2f;
 
     private readonly List<GameObject> shown = [];
     private float angle = 35f;
@@ -94,7 +94,7 @@ public sealed class ShowroomStage : Behaviour
         Hint.Text = "";
         // From far away through a narrow lens, so that the far rows look almost as large as the near ones.
         var pitch = 33f * MathF.PI / 180f;
-        FrameCamera(new Vector3(0f, 0.6f, 1.2f), new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * 300f, 5.8f);
+        FrameCamera(new Vector3(0f, 0.6f, 1.2f), new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * 300f, 6.2f);
     }
 
     protected override void Start() => Show(0);
@@ -163,15 +163,18 @@ public sealed class ShowroomStage : Behaviour
         label.AddComponent<TextMesh>(t =>
         {
             t.Text = key;
-            t.CharacterSize = 0.9f;
+            t.CharacterSize = 0.8f;
             t.Color = new Color(0.12f, 0.13f, 0.15f);
         });
         return label;
     }
 
+    // The near plane sits a little short of the target, so that parts laid a few millimetres onto the bodies stay
+    // in front of them even from far away.
     private void FrameCamera(Vector3 target, Vector3 offset, float fieldOfView)
     {
         View.FieldOfView = fieldOfView;
+        View.NearClip = MathF.Max(0.1f, offset.Length() - 60f);
         View.Transform.LocalPosition = target + offset;
         View.Transform.LookAt(target);
     }

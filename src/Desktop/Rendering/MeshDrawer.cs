@@ -1,0 +1,202 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>
+/// Issues the mesh draw calls of a pass: lit or depth-only, one instanced draw for every mesh and surface that
+/// repeats, face culling per surface, and the count of what it cost.
+/// </summary>
+internal sealed unsafe class MeshDrawer : IDisposable
+{
+    // Raylib's face culling modes.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader litInstanced = new(instanced: true);
+    private readonly DepthShader depth = new(instanced: false);
+    private readonly DepthShader depthInstanced = new(instanced: true);
+    private readonly Dictionary<(GpuMesh Mesh, Surface Surface, int Lightmap), InstanceGroup> groups = [];
+    private readonly List<(GpuMesh Mesh, Surface Surface, int Lightmap)> emptyGroups = [];
+
+    public LitShader Lit { get; } = new(instanced: false);
+
+    public RenderStats Stats { get; } = new();
+
+    public void SetFrame(FrameLighting lighting)
+    {
+        Lit.SetFrame(lighting);
+        litInstanced.SetFrame(lighting);
+    }
+
+    /// <summary>Draws the items inside the frustum, repeats instanced.</summary>
+    public void DrawGrouped(IReadOnlyList<DrawItem> items, Frustum frustum, bool shadowPass)
+    {
+        foreach (var group in groups.Values)
+        {
+            group.Clear();
+        }
+
+        foreach (var item in items)
+        {
+            if ((shadowPass && !item.CastShadows) || !frustum.Intersects(item.Bounds))
+            {
+                continue;
+            }
+
+            // A mirrored item culls the other faces, which an instanced draw cannot do per instance.
+            if (item.Mirrored)
+            {
+                Draw(item, shadowPass);
+                continue;
+            }
+
+            var key = (item.Mesh, item.Surface, item.LightmapIndex);
+            if (!groups.TryGetValue(key, out var group))
+            {
+                group = new InstanceGroup();
+                groups[key] = group;
+            }
+
+            group.Add(item);
+        }
+
+        foreach (var (key, group) in groups)
+        {
+            switch (group.Count)
+            {
+                case 0:
+                    // Kept out of the next frame: its mesh may be gone.
+                    emptyGroups.Add(key);
+                    break;
+                case 1:
+                    Draw(group.First, shadowPass);
+                    break;
+                default:
+                    DrawInstanced(group, shadowPass);
+                    break;
+            }
+        }
+
+        foreach (var key in emptyGroups)
+        {
+            groups.Remove(key);
+        }
+
+        emptyGroups.Clear();
+    }
+
+    /// <summary>Draws the items inside the frustum farthest first, blending over what is behind, writing no depth.</summary>
+    public void DrawBackToFront(List<DrawItem> items, Frustum frustum, Vector3 eye)
+    {
+        items.Sort((a, b) => Vector3.DistanceSquared(b.Bounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.Bounds.Center, eye)));
+        Rlgl.DisableDepthMask();
+        foreach (var item in items)
+        {
+            if (frustum.Intersects(item.Bounds))
+            {
+                Draw(item, shadowPass: false);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Draw(DrawItem item, bool shadowPass)
+    {
+        Raylib_cs.Material material;
+        if (shadowPass)
+        {
+            material = depth.Material;
+        }
+        else
+        {
+            Lit.SetSurface(item.Surface, item.Texture, item.Lightmap);
+            material = Lit.Material;
+        }
+
+        BeginCulling(item.Surface.DoubleSided, item.Mirrored);
+        Raylib.DrawMesh(item.Mesh.Mesh, material, item.Model);
+        EndCulling(item.Surface.DoubleSided, item.Mirrored);
+        Stats.Count(item.Mesh.TriangleCount, 1, shadowPass);
+    }
+
+    public void Dispose()
+    {
+        Lit.Dispose();
+        litInstanced.Dispose();
+        depth.Dispose();
+        depthInstanced.Dispose();
+    }
+
+    private static void BeginCulling(bool doubleSided, bool mirrored)
+    {
+        if (doubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else if (mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
+        }
+    }
+
+    private static void EndCulling(bool doubleSided, bool mirrored)
+    {
+        if (doubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else if (mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    private void DrawInstanced(InstanceGroup group, bool shadowPass)
+    {
+        var item = group.First;
+        Raylib_cs.Material material;
+        if (shadowPass)
+        {
+            material = depthInstanced.Material;
+        }
+        else
+        {
+            litInstanced.SetSurface(item.Surface, item.Texture, item.Lightmap);
+            material = litInstanced.Material;
+        }
+
+        BeginCulling(item.Surface.DoubleSided, mirrored: false);
+        fixed (Matrix4x4* transforms = CollectionsMarshal.AsSpan(group.Models))
+        {
+            Raylib.DrawMeshInstanced(item.Mesh.Mesh, material, transforms, group.Count);
+        }
+
+        EndCulling(item.Surface.DoubleSided, mirrored: false);
+        Stats.Count(item.Mesh.TriangleCount, group.Count, shadowPass);
+    }
+
+    /// <summary>Items that share a mesh and a surface this frame, with their model matrices.</summary>
+    private sealed class InstanceGroup
+    {
+        public List<Matrix4x4> Models { get; } = [];
+
+        public DrawItem First { get; private set; }
+
+        public int Count => Models.Count;
+
+        public void Add(DrawItem item)
+        {
+            if (Models.Count == 0)
+            {
+                First = item;
+            }
+
+            Models.Add(item.Model);
+        }
+
+        public void Clear() => Models.Clear();
+    }
+}
