@@ -3,7 +3,8 @@ namespace GarageDrive.Engine.Platform;
 /// <summary>An advertising service whose readiness is set by the host or a test; it counts what it showed.</summary>
 public sealed class FakeAdService : IAdService
 {
-    public bool IsInitialized { get; private set; }
+    /// <summary>Starts initialised when the host says the service is already up.</summary>
+    public bool IsInitialized { get; set; }
 
     public int InitializeCalls { get; private set; }
 

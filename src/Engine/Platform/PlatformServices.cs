@@ -9,12 +9,12 @@ public sealed record PlatformServices(
     IApplicationInfo Application,
     ILog Log)
 {
-    /// <summary>Headless defaults: reachable (unless offline), ads initialisable and ready (unless none), not the editor.</summary>
+    /// <summary>Headless defaults: reachable (unless offline), ads initialised and ready (unless none), not the editor.</summary>
     public static PlatformServices Headless(ILog log, bool offline = false, bool adsReady = true) => new(
         new FixedNetworkStatus(offline ? Reachability.NotReachable : Reachability.ViaLocalArea),
         new RecordingUrlOpener(log),
         new RecordingShareSheet(log),
-        new FakeAdService { InterstitialReady = adsReady, RewardedReady = adsReady },
+        new FakeAdService { IsInitialized = true, InterstitialReady = adsReady, RewardedReady = adsReady },
         new HeadlessApplicationInfo(),
         log);
 }

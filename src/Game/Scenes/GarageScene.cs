@@ -33,9 +33,6 @@ public static class GarageScene
 
     public static void Build(Scene scene)
     {
-        // The driving flag outlives scenes; a garage that is just starting has nobody driving.
-        code.isstarted = false;
-
         var adObject = scene.CreateObject("AdManager");
         var ads = adObject.AddComponent<admanager>();
         var controller = scene.CreateObject("GarageController");

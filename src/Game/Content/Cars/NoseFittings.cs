@@ -104,12 +104,26 @@ public static class NoseFittings
 
     private static void Intake(CarLook look, EndFace face, MeshBuilder details)
     {
+        var s = face.Scale;
+        if (look.Has(CarFeatures.Aero))
+        {
+            // Air intakes at the corners, under the lamps.
+            var corner = new[]
+            {
+                new Vector2(face.HalfWidth * 0.93f, face.Bottom + (0.13f * s)), new Vector2(face.HalfWidth * 0.62f, face.Bottom + (0.11f * s)),
+                new Vector2(face.HalfWidth * 0.66f, face.Bottom + (0.03f * s)), new Vector2(face.HalfWidth * 0.9f, face.Bottom + (0.03f * s)),
+            };
+            foreach (var side in EndFace.Mirrored(corner))
+            {
+                Opening(details, face, side, DetailSlots.Mesh, false);
+            }
+        }
+
         if (look.Grille == GrilleStyle.Mesh || look.Bumpers == BumperStyle.Chrome)
         {
             return;
         }
 
-        var s = face.Scale;
         var y = face.Bottom + (0.07f * s);
         var outline = Trapezoid(new Vector2(0f, y), face.HalfWidth * 0.55f, face.HalfWidth * 0.45f, 0.035f * s);
         Opening(details, face, outline, look.Grille == GrilleStyle.None ? DetailSlots.Trim : DetailSlots.Mesh, false);

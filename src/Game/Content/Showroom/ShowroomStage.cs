@@ -25,7 +25,7 @@ public sealed class ShowroomStage : Behaviour
     private const float SheetSpacingZ = 8.2f;
 
     private readonly List<GameObject> shown = [];
-    private float angle = 35f;
+    private float angle = -25f;
     private float shownFor;
     private bool sheet;
 
