@@ -34,16 +34,14 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
             return ExitCodes.Failure;
         }
 
-        var application = runtime.Services.Application;
         var shareSheet = runtime.Services.Share as ClipboardShareSheet;
-        using var window = GameWindow.Open(options, QualityLevels.Get(application.QualityLevel).Msaa);
-        using var frame = new FramePainter(log);
+        using var window = GameWindow.Open(options, Quality.Msaa);
         using var audio = new AudioPlayer(runtime.Audio, log);
-        painter = frame;
+        painter = new FramePainter(log);
         shareSheet?.Ui = runtime.Ui;
         try
         {
-            return Loop(hook, window, frame, audio);
+            return Loop(hook, window, audio);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -53,6 +51,7 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
         finally
         {
             shareSheet?.Ui = null;
+            painter.Dispose();
             painter = null;
         }
     }
@@ -71,17 +70,25 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
 
     private QualitySettings Quality => QualityLevels.Get(runtime.Services.Application.QualityLevel);
 
-    private int Loop(IFrameHook? hook, GameWindow window, FramePainter frame, AudioPlayer audio)
+    private int Loop(IFrameHook? hook, GameWindow window, AudioPlayer audio)
     {
         var input = new InputPoller();
         var frames = 0;
         while (!GameWindow.CloseRequested)
         {
+            if (Quality.Msaa != window.Multisampling)
+            {
+                // The painter's GPU resources belong to the window that is closed.
+                painter!.Dispose();
+                window.Reopen(Quality.Msaa);
+                painter = new FramePainter(runtime.Log);
+            }
+
             window.SetTargetFrameRate(runtime.Services.Application.TargetFrameRate);
             input.Poll(runtime);
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                window.ToggleFullscreen();
+                GameWindow.ToggleFullscreen();
             }
 
             switch (hook?.BeforeFrame() ?? FrameHookResult.Continue)
@@ -95,7 +102,7 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
             runtime.Frame(Raylib.GetFrameTime());
             audio.Update();
             Raylib.BeginDrawing();
-            frame.Draw(runtime, Quality);
+            painter!.Draw(runtime, Quality);
             frames++;
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {

@@ -20,9 +20,13 @@ public static class MapBench
     private const int Height = 720;
     private const int QualityLevel = 3;
 
-    // Long enough for the car to reach its speed and the merged meshes to be built, then 15 s of driving.
+    // Long enough for the car to reach its speed, then 5 s without drawing; in the window the merged meshes are
+    // built in the warm-up, then 15 s of driving are measured.
     private const int WarmUpFrames = 180;
+    private const int SimulatedFrames = 300;
+    private const int WindowWarmUpFrames = 60;
     private const int MeasuredFrames = 900;
+    private const float FrameTime = 1f / 60f;
     private const double TargetFrameMicros = 1e6 / 60;
 
     public static void Run()
@@ -39,12 +43,26 @@ public static class MapBench
         services.Application.QualityLevel = QualityLevel;
         var runtime = new GameRuntime(scenes, new MemoryPlayerStore(), services);
         runtime.StartScene(MapViewScene.Name);
-        using var measurement = new RenderMeasurement(runtime, Width, Height, QualityLevel);
-        measurement.FullFrame();
+        runtime.Frame(FrameTime);
         runtime.Scene.FindObjectOfType<MapViewAutopilot>()!.engaged = true;
         var car = runtime.Scene.FindWithTag("Player")!.Transform;
 
-        for (var i = 0; i < WarmUpFrames; i++)
+        // The frame without drawing first: behaviours, the car's physics and the map's colliders.
+        var simulation = new Timings();
+        for (var i = 0; i < WarmUpFrames + SimulatedFrames; i++)
+        {
+            if (i < WarmUpFrames)
+            {
+                runtime.Frame(FrameTime);
+            }
+            else
+            {
+                simulation.Time(() => runtime.Frame(FrameTime));
+            }
+        }
+
+        using var measurement = new RenderMeasurement(runtime, Width, Height, QualityLevel);
+        for (var i = 0; i < WindowWarmUpFrames; i++)
         {
             measurement.FullFrame();
         }
@@ -58,6 +76,7 @@ public static class MapBench
             drawCalls.Add(measurement.Stats.DrawCalls);
         }
 
+        Report.Figures("frame without drawing", simulation);
         Report.Figures("frame while driving", timings);
         Report.Target("median frame", timings.Median, TargetFrameMicros);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

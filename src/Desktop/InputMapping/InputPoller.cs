@@ -15,6 +15,7 @@ internal sealed class InputPoller
 
     private readonly PointerTracker pointer = new();
     private readonly HashSet<Key> padKeys = [];
+    private readonly Dictionary<Key, bool> lastPhysical = [];
     private readonly StringBuilder typed = new();
     private bool? focused;
 
@@ -32,7 +33,13 @@ internal sealed class InputPoller
         PollGamepad(input);
         foreach (var (key, physical) in KeyboardMap.Keys)
         {
-            input.SetKey(key, padKeys.Contains(key) || physical.Any(k => Raylib.IsKeyDown(k)));
+            // Only changes are passed on, so a key that a script holds stays held while the real one is up.
+            var down = padKeys.Contains(key) || physical.Any(k => Raylib.IsKeyDown(k));
+            if (lastPhysical.GetValueOrDefault(key) != down)
+            {
+                lastPhysical[key] = down;
+                input.SetKey(key, down);
+            }
         }
 
         PollText(input);

@@ -2,16 +2,18 @@ using Raylib_cs;
 
 namespace GarageDrive.Desktop.Window;
 
-/// <summary>The Raylib window: opened with the options' size, vsync and (read once, here) multisampling.</summary>
+/// <summary>
+/// The Raylib window with the options' size and vsync. Multisampling can only be chosen when a window opens, so
+/// changing it opens the window again (the GPU's copies of everything go with the old one).
+/// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "GarageDrive";
 
+    private readonly WindowOptions options;
     private int targetFrameRate = -1;
 
-    private GameWindow()
-    {
-    }
+    private GameWindow(WindowOptions options) => this.options = options;
 
     /// <summary>Whether a window can open: on Linux a display must be set, or the native library crashes.</summary>
     public static bool HasDisplay =>
@@ -19,7 +21,43 @@ internal sealed class GameWindow : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    public bool Multisampling { get; private set; }
+
     public static GameWindow Open(WindowOptions options, bool multisampling)
+    {
+        var window = new GameWindow(options);
+        window.Init(options.Width, options.Height, options.Fullscreen, multisampling);
+        return window;
+    }
+
+    /// <summary>Closes the window and opens it again, as large and as fullscreen as it was, with or without multisampling.</summary>
+    public void Reopen(bool multisampling)
+    {
+        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var (width, height) = fullscreen ? (options.Width, options.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.CloseWindow();
+        Init(width, height, fullscreen, multisampling);
+    }
+
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Fullscreen at the desktop's resolution (a borderless window over the whole screen).</summary>
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Frames per second to aim for; 0 or less: as fast as possible.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        var target = Math.Max(0, framesPerSecond);
+        if (target != targetFrameRate)
+        {
+            targetFrameRate = target;
+            Raylib.SetTargetFPS(target);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private void Init(int width, int height, bool fullscreen, bool multisampling)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
@@ -35,40 +73,18 @@ internal sealed class GameWindow : IDisposable
         // Raylib's own notes (and warnings about glyphs taller than their font size) stay out of the game's log.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
 
         // Escape belongs to the game (back, pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply();
-        var window = new GameWindow();
-        if (options.Fullscreen)
+        if (fullscreen)
         {
-            window.ToggleFullscreen();
+            ToggleFullscreen();
         }
 
-        return window;
+        Multisampling = multisampling;
+        targetFrameRate = -1;
     }
-
-    public static bool CloseRequested => Raylib.WindowShouldClose();
-
-    public static int Width => Raylib.GetScreenWidth();
-
-    public static int Height => Raylib.GetScreenHeight();
-
-    /// <summary>Fullscreen at the desktop's resolution (a borderless window over the whole screen).</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
-
-    /// <summary>Frames per second to aim for; 0 or less: as fast as possible.</summary>
-    public void SetTargetFrameRate(int framesPerSecond)
-    {
-        var target = Math.Max(0, framesPerSecond);
-        if (target != targetFrameRate)
-        {
-            targetFrameRate = target;
-            Raylib.SetTargetFPS(target);
-        }
-    }
-
-    public void Dispose() => Raylib.CloseWindow();
 }

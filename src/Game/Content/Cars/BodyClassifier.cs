@@ -58,7 +58,7 @@ public sealed class BodyClassifier(
         return Body(lip ? BodySlots.Trim : BodySlots.Paint);
     }
 
-    private MeshSlot? Glasshouse(float z, float cabin)
+    private MeshSlot Glasshouse(float z, float cabin)
     {
         if (cabin < -MinCabin)
         {
@@ -73,7 +73,7 @@ public sealed class BodyClassifier(
         return Body(PillarSlot());
     }
 
-    private MeshSlot? Top(float z, float cabin, bool edge)
+    private MeshSlot Top(float z, float cabin, bool edge)
     {
         if (cabin < -MinCabin)
         {

@@ -96,5 +96,6 @@ public sealed record BodyShape
 
     public float BedRear { get; init; }
 
+    /// <summary>How deep the load bed is, in metres.</summary>
     public float BedDepth { get; init; } = 0.45f;
 }

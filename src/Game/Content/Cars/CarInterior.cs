@@ -98,10 +98,10 @@ public sealed class CarInterior
         var k = seatScale;
         var saved = builder.Transform;
         builder.Transform = Matrix4x4.CreateScale(1f, k, 1f, at) * saved;
-        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.22f, 0.05f), new Vector3(width, 0.13f, 0.5f), 0.05f, 2);
+        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.22f, 0.05f), new Vector3(width, 0.13f, 0.5f), 0.05f, 1);
         builder.Transform = Matrix4x4.CreateRotationX(0.26f, at + new Vector3(0f, 0.28f, -0.2f)) * builder.Transform;
         Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.58f, -0.22f), new Vector3(width, 0.62f, 0.13f), 0.05f, 2);
-        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.97f, -0.23f), new Vector3(MathF.Min(width, 0.27f), 0.17f, 0.1f), 0.04f, 2);
+        Primitives.RoundedBox(builder, InteriorSlots.Seats, at + new Vector3(0f, 0.97f, -0.23f), new Vector3(MathF.Min(width, 0.27f), 0.17f, 0.1f), 0.04f, 1);
         builder.Transform = saved;
     }
 

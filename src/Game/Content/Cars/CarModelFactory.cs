@@ -4,6 +4,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Content.Parts;
+using GarageDrive.Game.Content.Sounds;
 using GarageDrive.Game.Tuning;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Controller;
@@ -56,6 +57,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.DrivetrainMode = spec.Drive ?? Drivetrains[spec.Style];
             c.DragCoefficient = 0.18f * spec.Width * spec.Height;
             c.DriverEyePosition = set.DriverEye;
+            c.EngineSoundRpm = EngineSounds.BaseRpm;
         });
         var every = root.AddComponent<EveryCar>();
         var sounds = root.AddComponent<RESLoader>();

@@ -36,10 +36,11 @@ public static class NoseFittings
 
         if (look.Has(CarFeatures.Aero))
         {
-            var y = face.Bottom + 0.015f;
-            var front = face.Surface.Point(new Vector2(0f, y + 0.03f));
-            Primitives.RoundedBox(meshes.Details, DetailSlots.Trim, new Vector3(0f, y, front.Z - 0.04f),
-                new Vector3((face.HalfWidth * 2f) - 0.1f, 0.025f, 0.16f), 0.01f, 1);
+            // A thin splitter just under the nose.
+            var y = body.Shape.Clearance + 0.01f;
+            var front = face.Surface.Point(new Vector2(0f, y + 0.04f));
+            Primitives.RoundedBox(meshes.Details, DetailSlots.Trim, new Vector3(0f, y, front.Z - 0.06f),
+                new Vector3((face.HalfWidth * 2f) - 0.16f, 0.014f, 0.14f), 0.006f, 1);
         }
     }
 

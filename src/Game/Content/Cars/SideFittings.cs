@@ -12,7 +12,7 @@ public static class SideFittings
         var scale = body.Spec.Width / 1.85f;
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
-            meshes.Fittings.Transform = System.Numerics.Matrix4x4.CreateScale(side, 1f, 1f);
+            meshes.Fittings.Transform = Matrix4x4.CreateScale(side, 1f, 1f);
             meshes.Details.Transform = meshes.Fittings.Transform;
             Mirror(body, surface.Side, meshes.Fittings, scale);
             var handleSlot = look.Has(CarFeatures.ChromeTrim) ? DetailSlots.Chrome : DetailSlots.Trim;
@@ -29,8 +29,8 @@ public static class SideFittings
             }
         }
 
-        meshes.Fittings.Transform = System.Numerics.Matrix4x4.Identity;
-        meshes.Details.Transform = System.Numerics.Matrix4x4.Identity;
+        meshes.Fittings.Transform = Matrix4x4.Identity;
+        meshes.Details.Transform = Matrix4x4.Identity;
         WheelWells(body, meshes.Details);
     }
 

@@ -28,7 +28,7 @@ public static class TailFittings
 
         if (look.Taillamps == TaillampStyle.Bar)
         {
-            var y = LampShapes.Taillamps(look.Taillamps, face)[0].Average(p => p.Y);
+            var y = lamps[0].Average(p => p.Y);
             Decals.Patch(meshes.Taillamps, DetailSlots.Lens, face.Surface, LampShapes.Bar(face, y, 0.012f * face.Scale, 0.05f), 0.005f, 2);
         }
 
@@ -45,10 +45,10 @@ public static class TailFittings
         }
     }
 
-    /// <summary>Where the plate hangs: its centre on the tail and the outward normal there.</summary>
-    public static (Vector3 Position, Vector3 Normal) PlatePose(EndFace face)
+    /// <summary>Where the plate hangs: its centre on the tail (low, under a spare wheel) and the outward normal there.</summary>
+    public static (Vector3 Position, Vector3 Normal) PlatePose(EndFace face, bool underSpareWheel)
     {
-        var at = new Vector2(0f, face.Bottom + (face.Height * 0.42f));
+        var at = new Vector2(0f, face.Bottom + (face.Height * (underSpareWheel ? 0.1f : 0.42f)));
         return (face.Surface.Point(at, 0.006f), face.Surface.Normal(at));
     }
 

@@ -95,7 +95,7 @@ public sealed class HeightField
     /// <summary>Whether the surface covers the point (across, up).</summary>
     public bool Covers(Vector2 p) => !float.IsNegativeInfinity(Raw(p));
 
-    /// <summary>The surface point seen at (across, up), or the nearest covered one along the way to the middle.</summary>
+    /// <summary>The surface point seen at (across, up), lifted along its normal; an uncovered point takes the depth of the nearest covered cell.</summary>
     public Vector3 Point(Vector2 p, float lift = 0f)
     {
         var d = Depth(p);

@@ -2,6 +2,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Content.Cars;
+using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Parts;
 
@@ -56,7 +57,7 @@ public sealed class PartModels(ContentLibrary library)
 
     private static Mesh PlainSheet()
     {
-        var builder = new Geometry.MeshBuilder(1);
+        var builder = new MeshBuilder(1);
         var n = System.Numerics.Vector3.UnitY;
         var a = builder.AddVertex(new(0.4f, 0.005f, -0.25f), n, new(0f, 0f));
         var b = builder.AddVertex(new(-0.4f, 0.005f, -0.25f), n, new(1f, 0f));

@@ -94,7 +94,7 @@ public sealed class ShowroomStage : Behaviour
         Hint.Text = "";
         // From far away through a narrow lens, so that the far rows look almost as large as the near ones.
         var pitch = 33f * MathF.PI / 180f;
-        FrameCamera(new Vector3(0f, 0.6f, 1.2f), new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * 300f, 6.2f);
+        FrameCamera(new Vector3(0f, 0.6f, 1.9f), new Vector3(0f, MathF.Sin(pitch), MathF.Cos(pitch)) * 300f, 6.2f);
     }
 
     protected override void Start() => Show(0);

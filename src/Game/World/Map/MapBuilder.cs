@@ -27,7 +27,8 @@ public static class MapBuilder
         var plan = new MapPlan(extent.MinX + BorderInset, extent.MinZ + BorderInset, extent.MaxX - BorderInset, extent.MaxZ - BorderInset);
 
         var terrain = Area(root, "terrain", materials, plan);
-        new TerrainBuilder(terrain).Build();
+        var cityGround = Area(root, "city ground", materials, plan);
+        new TerrainBuilder(terrain).Build(cityGround);
 
         var drift = Area(root, "drift", materials, plan);
         new DriftAreaBuilder(drift).Build();
@@ -47,7 +48,7 @@ public static class MapBuilder
         second.Build();
         var track2Start = track2.Marker("track2tr", Lifted(second.StartPosition), second.StartHeading);
 
-        AreaBuilder[] areas = [terrain, drift, city, track1, track2];
+        AreaBuilder[] areas = [terrain, cityGround, drift, city, track1, track2];
         foreach (var area in areas)
         {
             area.Finish();
@@ -60,6 +61,11 @@ public static class MapBuilder
         }
 
         Triggers(terrain.Root, cityStart, garage);
+        root.AddComponent<StandIn>(s =>
+        {
+            s.area = city.Root;
+            s.standin = cityGround.Root;
+        });
         var lights = root.AddComponent<StreetLights>(l =>
         {
             l.sun = sun;

@@ -21,19 +21,22 @@ public sealed class TerrainBuilder(AreaBuilder area)
 
     public static GroundRect Quarry { get; } = new(-640f, 300f, -520f, 400f);
 
+    /// <summary>The city's ground: its own roads and blocks cover it, and grass stands in while the city is hidden.</summary>
+    public static GroundRect City { get; } = new(CityLayout.MinX, CityLayout.MinZ, CityLayout.MaxX, CityLayout.MaxZ);
+
     private static readonly Color PlanGrass = new(0.42f, 0.6f, 0.32f);
     private static readonly Color PlanWater = new(0.25f, 0.5f, 0.75f);
     private static readonly Color PlanQuarry = new(0.55f, 0.45f, 0.35f);
 
-    public void Build()
+    /// <summary>Builds the ground; the grass where the city stands goes into <paramref name="cityStandIn"/>.</summary>
+    public void Build(AreaBuilder cityStandIn)
     {
-        var m = area.Materials;
         area.Plan.Rect(Extent.MinX, Extent.MinZ, Extent.MaxX, Extent.MaxZ, PlanGrass);
         GroundRect[] holes = [Harbour, Quarry];
-        foreach (var cell in Extent.Without(holes, 125f))
-        {
-            Shapes.Ground(area.Flat(m.Grass, new Vector3((cell.MinX + cell.MaxX) * 0.5f, 0, (cell.MinZ + cell.MaxZ) * 0.5f), 4), cell.MinX, cell.MinZ, cell.MaxX, cell.MaxZ, 0f, 9f);
-        }
+
+        // No grass under the city or the drift pad: drawn first and then covered, it would only cost fill.
+        Grass(area, Extent.Without([.. holes, City, DriftAreaBuilder.Pad], 125f));
+        Grass(cityStandIn, City.Without([], 125f));
 
         foreach (var block in Extent.Without(holes, 2000f))
         {
@@ -43,6 +46,14 @@ public sealed class TerrainBuilder(AreaBuilder area)
         HarbourBasin();
         QuarryPit();
         DriftRoad();
+    }
+
+    private static void Grass(AreaBuilder target, IReadOnlyList<GroundRect> cells)
+    {
+        foreach (var cell in cells)
+        {
+            Shapes.Ground(target.Flat(target.Materials.Grass, new Vector3((cell.MinX + cell.MaxX) * 0.5f, 0, (cell.MinZ + cell.MaxZ) * 0.5f), 4), cell.MinX, cell.MinZ, cell.MaxX, cell.MaxZ, 0f, 9f);
+        }
     }
 
     private void SolidGround(GroundRect r, float top) =>

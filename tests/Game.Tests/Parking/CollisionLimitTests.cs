@@ -1,0 +1,107 @@
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking;
+using GarageDrive.Game.Tests.Garage;
+
+namespace GarageDrive.Game.Tests.Parking;
+
+[Collection(GarageSceneCollection.Name)]
+public sealed class CollisionLimitTests
+{
+    [Fact]
+    public void TheDisplayCountsToTwoAndTheThirdHitRaisesThePanelAndStartsAgain()
+    {
+        using var parking = ParkingGame.Start();
+        parking.Select(1);
+        var seen = new HashSet<string> { parking.Hits };
+
+        for (var hit = 0; hit < 3; hit++)
+        {
+            parking.Hit();
+            for (var frame = 0; frame < 45; frame++)
+            {
+                parking.Game.Frames();
+                seen.Add(parking.Hits);
+            }
+        }
+
+        Assert.Equal(["0/3", "1/3", "2/3"], seen.Order());
+        Assert.True(parking.Shown(ParkingGame.Interface + "/Failed"));
+        Assert.Equal(1, parking.Store.GetInt(ParkingKeys.FailedPanel, 0));
+        Assert.Equal(0, parking.Store.GetInt(ParkingKeys.Collisions, -1));
+    }
+
+    [Fact]
+    public void TwoImpactsWithinASecondCountOnce()
+    {
+        using var parking = ParkingGame.Start();
+        parking.Select(1);
+
+        parking.Hit();
+        parking.Hit();
+        Assert.Equal("1/3", parking.Hits);
+
+        parking.Game.Advance(0.5f);
+        parking.Hit();
+        Assert.Equal("2/3", parking.Hits);
+    }
+
+    [Theory]
+    [InlineData(CollisionCounter.IgnoredTag, "0/3")]
+    [InlineData(GameObject.Untagged, "1/3")]
+    public void GroundMarkingsNeverCountAndAnythingElseDoes(string tag, string shown)
+    {
+        using var parking = ParkingGame.Start();
+        parking.Select(1);
+
+        parking.Hit(tag);
+        parking.Game.Frames(2);
+
+        Assert.Equal(shown, parking.Hits);
+    }
+
+    // A skip leaves the panel's flag up: the next hits still count, and the third only starts the count again.
+    [Fact]
+    public void WhileThePanelIsUpFurtherHitsCountWithoutASecondPanel()
+    {
+        using var parking = ParkingGame.Start();
+        parking.Select(1);
+        for (var hit = 0; hit < 3; hit++)
+        {
+            parking.Hit();
+            parking.Game.Advance(0.7f);
+        }
+
+        parking.Codes.skiplevel();
+        parking.Hit();
+        Assert.Equal("1/3", parking.Hits);
+        parking.Game.Advance(0.7f);
+        parking.Hit();
+        Assert.Equal("2/3", parking.Hits);
+        parking.Game.Advance(0.7f);
+        parking.Hit();
+
+        Assert.Equal("0/3", parking.Hits);
+        Assert.False(parking.Shown(ParkingGame.Interface + "/Failed"));
+        Assert.Equal(1, parking.Store.GetInt(ParkingKeys.FailedPanel, 0));
+    }
+
+    [Fact]
+    public void LeavingForTheGarageRemovesTheLayoutAndStopsTheCounting()
+    {
+        using var parking = ParkingGame.Start();
+        parking.Select(1);
+        parking.Hit();
+
+        parking.Game.Press(ParkingGame.Interface + "/HITS/Leave");
+        parking.Game.Frames();
+        parking.Garage.Garage.startgame();
+        parking.Game.Frames(3);
+        parking.Hit();
+
+        Assert.Null(parking.Scene.FindWithTag(LevelLayouts.LevelTag));
+        Assert.Equal(0, parkingcodes.parkingmode);
+        Assert.Equal(0, parking.Store.GetInt(StoreKeys.ParkMode, -1));
+        Assert.Equal(0, parking.Store.GetInt(ParkingKeys.Collisions, -1));
+    }
+}

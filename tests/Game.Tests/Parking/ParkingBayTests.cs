@@ -1,0 +1,149 @@
+using System.Numerics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking;
+using GarageDrive.Game.Player;
+using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Testing;
+
+namespace GarageDrive.Game.Tests.Parking;
+
+[Collection(GarageSceneCollection.Name)]
+public sealed class ParkingBayTests
+{
+    // Level 1 pays 3 coins; without ads nothing else touches the balance.
+    private const int LevelOneCoins = 3;
+
+    private static TestGameBuilder WithoutAds(TestGameBuilder builder) => builder.NoAds();
+
+    [Fact]
+    public void StandingInGearDoesNotFinishAndNeutralFinishesOneSecondLater()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        var bay = parking.Bay;
+
+        parking.ParkInBay(bay);
+        parking.Game.Advance(2f);
+        Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.True(parking.Shown(BayGuide.HintPath));
+        Assert.True(bay.GetComponent<BayGuide>()!.AllWheelsIn);
+
+        parking.Car.SelectNeutral(true);
+        parking.Game.Advance(0.9f);
+        Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.False(parking.Shown(BayGuide.HintPath));
+        parking.Game.Advance(0.25f);
+
+        Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.True(parking.Shown(ParkingGame.WinDialog));
+    }
+
+    // Wheel probes made loose in the bay, with the car standing in neutral on its start marker.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void OnlyExactlyFourWheelsInTheBayStartACheck(int wheels, bool finished)
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        parking.Car.SelectNeutral(true);
+        var bay = parking.Bay.Transform.Position;
+        for (var k = 0; k < wheels; k++)
+        {
+            var wheel = parking.Scene.CreateObject("loose wheel");
+            wheel.Tag = waitingwheels.WheelTag;
+            wheel.Transform.Position = bay + new Vector3((k % 2) - 0.5f, 0.2f, (k / 2) - 1f);
+            wheel.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            wheel.AddComponent<SphereCollider>(c =>
+            {
+                c.IsQueryOnly = true;
+                c.Radius = 0.15f;
+            });
+        }
+
+        parking.Game.Advance(2f);
+
+        Assert.Equal(wheels, parking.Bay.cnt);
+        Assert.Equal(finished ? ParkingKeys.Finished : ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
+    }
+
+    [Fact]
+    public void ACarRollingAwayDuringTheSecondIsNotRewarded()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        parking.ParkInBay(parking.Bay);
+
+        parking.Car.SelectNeutral(true);
+        parking.Game.Frames(2);
+        parking.Car.Rigidbody.Velocity = parking.Car.Transform.Forward * 3f;
+        parking.Game.Advance(2f);
+
+        Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.Equal(-1, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.False(parking.Shown(ParkingGame.WinDialog));
+    }
+
+    [Fact]
+    public void TheFirstCompletionPaysFromThreeAndOpensTheNextLevelEvenWhenItWasFinished()
+    {
+        using var parking = ParkingGame.Start(store => store.SetInt(ParkingKeys.Level(2), ParkingKeys.Finished), WithoutAds);
+        parking.Select(1);
+
+        parking.ParkInBay(parking.Bay);
+        parking.Car.SelectNeutral(true);
+        parking.Game.Advance(2f);
+
+        Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 2));
+        Assert.Equal(parkingcodes.RewardBalanceDefault + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(1, parking.Store.GetInt(StoreKeys.Bought(0), 0));
+    }
+
+    // While the car stays parked a check starts every frame: only the first pays, and an armed bay shows the dialog once.
+    [Fact]
+    public void AnArmedBayShowsTheDialogOnceUntilItIsArmedAgain()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        var bay = parking.Bay;
+        var win = parking.Game.Find(ParkingGame.WinDialog);
+        parking.ParkInBay(bay);
+        parking.Car.SelectNeutral(true);
+        parking.Game.Advance(1.5f);
+        Assert.True(win.ActiveSelf);
+
+        win.SetActive(false);
+        parking.Game.Advance(2f);
+        Assert.False(win.ActiveSelf);
+        bay.nextlevel();
+        parking.Game.Advance(1.8f);
+        Assert.False(win.ActiveSelf);
+        parking.Game.Advance(0.5f);
+        Assert.True(win.ActiveSelf);
+
+        Assert.Equal(parkingcodes.RewardBalanceDefault + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(2, parking.Game.Runtime.Audio.Record.Count(r => r.ClipName == "finished"));
+    }
+
+    [Fact]
+    public void AnIntermediateBayMovesOnToTheNextStageWithoutPaying()
+    {
+        using var parking = ParkingGame.Start(store => store.SetInt(ParkingKeys.Level(15), ParkingKeys.Open), WithoutAds);
+        parking.Select(15);
+        var first = parking.Bay;
+        var layout = parking.Scene.FindWithTag(LevelLayouts.LevelTag)!.Transform;
+
+        parking.ParkInBay(first);
+        parking.Car.SelectNeutral(true);
+        parking.Game.Advance(1.5f);
+
+        Assert.False(layout.FindChild("stage1")!.GameObject.ActiveSelf);
+        Assert.True(layout.FindChild("stage2")!.GameObject.ActiveSelf);
+        Assert.NotSame(first, parking.Bay);
+        Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 15));
+        Assert.False(parking.Shown(ParkingGame.WinDialog));
+    }
+}
