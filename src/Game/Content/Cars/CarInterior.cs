@@ -44,7 +44,8 @@ public sealed class CarInterior
 
     private bool HasRearSeats => body.Spec.Style is not (BodyStyle.Supercar or BodyStyle.Pickup) && body.RoofRear < frontSeat - 0.7f;
 
-    // The cabin lining: the body's sections pulled in a little and turned to face inward, closed at both ends.
+    // The cabin lining, the body's sections pulled in a little and turned to face inward: a tub of floor and door
+    // cards up to the window line, closed at both ends, and a headliner under the roof. The glass stays clear.
     private void Tub(MeshBuilder builder)
     {
         var front = body.Cowl - 0.05f;
@@ -54,8 +55,24 @@ public sealed class CarInterior
             back = body.RearGlassBase + 0.02f;
         }
 
+        var slot = new MeshSlot(builder, InteriorSlots.Dashboard);
+        var tub = Lining(front, back, 0, Ledge);
+        tub.Emit((_, _) => slot);
+        tub.EmitCap(0, slot, -Vector3.UnitZ, _ => Vector2.Zero);
+        tub.EmitCap(tub.Rows - 1, slot, Vector3.UnitZ, _ => Vector2.Zero);
+        Lining(body.RoofFront - 0.05f, body.RoofRear + 0.05f, RoofEdge, BodySection.HalfPoints - 1).Emit((_, _) => slot);
+    }
+
+    // Points of the half section: the ledge at the window line and the start of the roof edge.
+    private const int Ledge = 13;
+    private const int RoofEdge = 15;
+
+    // A band of the section (points first to last on the right, mirrored on the left) along the cabin.
+    private SurfaceGrid Lining(float front, float back, int first, int last)
+    {
         const int rows = 10;
-        const int columns = (BodySection.HalfPoints * 2) - 1;
+        var count = last - first + 1;
+        var columns = first == 0 ? (count * 2) - 1 : count * 2;
         var grid = new SurfaceGrid(rows, columns);
         Span<Vector2> half = stackalloc Vector2[BodySection.HalfPoints];
         for (var r = 0; r < rows; r++)
@@ -65,18 +82,17 @@ public sealed class CarInterior
             var centre = new Vector2(0f, (half[0].Y + half[^1].Y) * 0.5f);
             for (var c = 0; c < columns; c++)
             {
-                var p = c < BodySection.HalfPoints ? half[c] : half[columns - 1 - c] * new Vector2(-1f, 1f);
+                // Left side from the band's top down, then the right side back up.
+                var k = c < count ? last - c : first + (c - (columns - count));
+                var p = c < count && !(first == 0 && c == count - 1) ? half[k] * new Vector2(-1f, 1f) : half[k];
                 var inward = centre - p;
                 var pulled = p + (inward.LengthSquared() > 1e-6f ? Vector2.Normalize(inward) * Lining : Vector2.Zero);
-                grid.Set(r, c, body.Deform(new Vector3(pulled, z)), new Vector2(r / (rows - 1f), c / (columns - 1f)));
+                grid.Set(r, c, body.Deform(new Vector3(pulled, z)), Vector2.Zero);
             }
         }
 
-        grid.ComputeNormals(closedColumns: true, rows / 2, 7, -Vector3.UnitX);
-        var slot = new MeshSlot(builder, InteriorSlots.Dashboard);
-        grid.Emit((_, _) => slot);
-        grid.EmitCap(0, slot, -Vector3.UnitZ, _ => Vector2.Zero);
-        grid.EmitCap(rows - 1, slot, Vector3.UnitZ, _ => Vector2.Zero);
+        grid.ComputeNormals(closedColumns: false, rows / 2, columns - 2, -Vector3.UnitX);
+        return grid;
     }
 
     private void Seats(MeshBuilder builder)
