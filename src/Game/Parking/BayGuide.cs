@@ -27,8 +27,8 @@ public sealed class BayGuide : Behaviour
     /// <summary>All four wheels are in the bay.</summary>
     public bool AllWheelsIn => bay.cnt == 4;
 
-    /// <summary>The car stands with all four wheels in the bay, but not in neutral.</summary>
-    public bool NeedsNeutral => AllWheelsIn && bay.THECAR is { } car && car.Speed <= waitingwheels.StandingSpeed && !car.IsNeutral;
+    /// <summary>The car stands with all four wheels in the bay, not in neutral, and parking would still show the win dialog.</summary>
+    public bool NeedsNeutral => AllWheelsIn && bay.one && bay.THECAR is { } car && car.Speed <= waitingwheels.StandingSpeed && !car.IsNeutral;
 
     protected override void Start()
     {

@@ -59,13 +59,13 @@ public static class MapSceneBuilder
         var respawns = selector.AddComponent<RespawnChooser>();
 
         var panel = SelectionPanel(drivingCanvas, content, opener, select, garage, controls);
-        UiKit.Button(drivingCanvas, "MapButton", "MAP", Placement.TopRight(94f, 16f, 120f, 64f), UiKit.Buy, () => panel.SetActive(true));
+        UiKit.Button(drivingCanvas, "MapButton", "MAP", Placement.TopLeft(96f, 16f, 120f, 64f), UiKit.Buy, () => panel.SetActive(true));
         if (garage != null)
         {
-            UiKit.Button(drivingCanvas, "GarageButton", "GARAGE", Placement.TopRight(224f, 16f, 150f, 64f), UiKit.Neutral, garage.gogarage, () => panel.SetActive(false));
+            UiKit.Button(drivingCanvas, "GarageButton", "GARAGE", Placement.TopLeft(226f, 16f, 150f, 64f), UiKit.Neutral, garage.gogarage, () => panel.SetActive(false));
         }
 
-        UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopRight(384f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
+        UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
         Minimap(controls.Transform, content.Plan);
         controls.SetActive(false);
         return new MapSceneParts(content, select, controls, panel);
@@ -119,7 +119,7 @@ public static class MapSceneBuilder
     private static void Minimap(Transform parent, MapPlan plan)
     {
         var height = MinimapWidth * plan.Depth / plan.Width;
-        var frame = UiKit.Panel(parent, "Minimap", Placement.TopLeft(16f, 16f, MinimapWidth + 12f, height + 12f));
+        var frame = UiKit.Panel(parent, "Minimap", Placement.TopRight(16f, 96f, MinimapWidth + 12f, height + 12f));
         var picture = UiKit.Box(frame.Transform, "Picture", Placement.TopLeft(6f, 6f, MinimapWidth, height), new Color(1f, 1f, 1f, 0.9f), 6f);
         picture.Texture = plan.Paint(480, new Color(0.42f, 0.6f, 0.32f));
         var marker = UiKit.Box(picture.Transform, "Car", Placement.TopLeft(0f, 0f, 12f, 12f), Marker, 6f);

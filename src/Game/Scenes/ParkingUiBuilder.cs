@@ -37,15 +37,15 @@ public static class ParkingUiBuilder
 
         var opener = UiKit.Button(drvcanvas, "ParkingButton", "PARKING", Placement.TopLeft(16f, 200f, 170f, 56f), UiKit.Accent,
             garage.gotolevelselection, codes.checklevels);
+        var hint = UiKit.Box(drvcanvas, "ShiftToN", Placement.Top(124f, 320f, 64f), UiKit.PanelColor, 16f);
+        UiKit.Text(hint.Transform, "Text", "Shift to N", Placement.Fill(6f), 32f, color: UiKit.Accent, bold: true);
+        hint.GameObject.SetActive(false);
         var window = UiKit.Panel(drvcanvas, WindowName, Placement.Center(0f, 0f, 1040f, 560f)).GameObject;
         opener.Bind(() => window.SetActive(true));
         var failed = UiKit.Box(drvcanvas, "Failed", Placement.Fill(), Shade, 0f).GameObject;
         var win = UiKit.Box(drvcanvas, "WinDialog", Placement.Fill(), Shade, 0f).GameObject;
         codes.failed = failed;
         codes.Win = win;
-        var hint = UiKit.Box(drvcanvas, "ShiftToN", Placement.Top(124f, 320f, 64f), UiKit.PanelColor, 16f);
-        UiKit.Text(hint.Transform, "Text", "Shift to N", Placement.Fill(6f), 32f, color: UiKit.Accent, bold: true);
-        hint.GameObject.SetActive(false);
 
         void BackToGarage()
         {

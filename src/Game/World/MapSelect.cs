@@ -1,3 +1,4 @@
+using System.Numerics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Garage;
 using GarageDrive.Vehicles.Controller;
@@ -7,6 +8,8 @@ namespace GarageDrive.Game.World;
 /// <summary>
 /// Chooses the map area for free driving: puts the garage's current car on the area's start pose, lets the player
 /// control it, shows the driving controls and shows that area alone. Hides the map when the scene starts.
+/// A car chosen onto an area while driving keeps its speed, and its motion turns with it: left pointing the old
+/// way it would slide sideways off the start, into the barriers.
 /// </summary>
 public sealed class MapSelect : Behaviour
 {
@@ -38,8 +41,10 @@ public sealed class MapSelect : Behaviour
             return;
         }
 
+        var turn = tr.Rotation * Quaternion.Inverse(car.Transform.Rotation);
         car.Transform.Position = tr.Position;
         car.Transform.Rotation = tr.Rotation;
+        car.Rigidbody.Velocity = Vector3.Transform(car.Rigidbody.Velocity, turn);
         car.CanControl = true;
         UiDrv.SetActive(true);
     }

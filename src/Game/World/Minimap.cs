@@ -10,7 +10,7 @@ public sealed class Minimap : Behaviour
 {
     private const float NoseDistance = 9f;
 
-    private GameObject? car;
+    private readonly PlayerLookup player = new();
 
     public MapPlan plan = null!;
     public UiRect picture = null!;
@@ -19,11 +19,7 @@ public sealed class Minimap : Behaviour
 
     protected override void LateUpdate()
     {
-        if (car is null || car.IsDestroyed || !car.ActiveInHierarchy)
-        {
-            car = Scene.FindWithTag("Player");
-        }
-
+        var car = player.Find(Scene);
         var shown = car is not null;
         marker.GameObject.SetActive(shown);
         nose.GameObject.SetActive(shown);

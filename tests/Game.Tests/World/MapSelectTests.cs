@@ -18,7 +18,7 @@ public sealed class MapSelectTests
     [InlineData("Track1", "track1", "track1tr")]
     [InlineData("Track2", "track2", "track2tr")]
     [InlineData("City", "city", "citytr")]
-    public void ChoosingAnAreaWhileDrivingMovesTheCarThereAndKeepsItsSpeed(string button, string area, string start)
+    public void ChoosingAnAreaWhileDrivingMovesTheCarThereAndKeepsItsSpeedOnTheNewHeading(string button, string area, string start)
     {
         using var map = DrivingMap.Start("City");
         var body = map.Car.Rigidbody;
@@ -32,6 +32,7 @@ public sealed class MapSelectTests
         Assert.Equal(pose.Position, map.Car.Transform.Position);
         Assert.True(Quaternion.Dot(pose.Rotation, map.Car.Transform.Rotation) > 0.9999f);
         Assert.Equal(speed, body.Velocity.Length(), 3);
+        Assert.True(Vector3.Dot(Vector3.Normalize(body.Velocity), map.Car.Transform.Forward) > 0.99f, $"moving {body.Velocity} facing {map.Car.Transform.Forward}");
         Assert.True(map.Car.CanControl);
         Assert.Equal(
             (area == "city", area == "track1", area == "track2"),

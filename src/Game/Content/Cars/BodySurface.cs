@@ -10,7 +10,12 @@ namespace GarageDrive.Game.Content.Cars;
 /// </summary>
 public sealed class BodySurface
 {
-    private const float FieldCell = 0.02f;
+    // The ends carry lamps and grilles, so they are seen finely; top and side only place larger parts.
+    private const float EndCell = 0.02f;
+    private const float BodyCell = 0.035f;
+
+    // How far back from an end its view takes the shell in.
+    private const float EndReach = 1.4f;
 
     private BodySurface(Mesh body, Mesh windows, HeightField front, HeightField rear, HeightField top, HeightField side)
     {
@@ -52,16 +57,18 @@ public sealed class BodySurface
         grid.EmitCap(grid.Rows - 1, paint, -Vector3.UnitZ, p => CapUv(body, p, 0f));
 
         var w = body.HalfWidth + 0.15f;
-        var front = HeightField.Front(new Vector2(-w, 0f), new Vector2(w, body.Height + 0.1f), FieldCell);
-        var rear = HeightField.Rear(new Vector2(-w, 0f), new Vector2(w, body.Height + 0.1f), FieldCell);
-        var top = HeightField.Top(new Vector2(-w, body.ZRear - 0.2f), new Vector2(w, body.ZFront + 0.2f), FieldCell);
-        var side = HeightField.Right(new Vector2(body.ZRear - 0.2f, 0f), new Vector2(body.ZFront + 0.2f, body.Height + 0.1f), FieldCell);
+        var front = HeightField.Front(new Vector2(-w, 0f), new Vector2(w, body.Height + 0.1f), EndCell);
+        var rear = HeightField.Rear(new Vector2(-w, 0f), new Vector2(w, body.Height + 0.1f), EndCell);
+        var top = HeightField.Top(new Vector2(-w, body.ZRear - 0.2f), new Vector2(w, body.ZFront + 0.2f), BodyCell);
+        var side = HeightField.Right(new Vector2(body.ZRear - 0.2f, 0f), new Vector2(body.ZFront + 0.2f, body.Height + 0.1f), BodyCell);
         var surfaceMesh = bodyMesh.Build(name + " body");
         var windows = windowMesh.Build(name + " windows");
-        foreach (var field in (ReadOnlySpan<HeightField>)[front, rear, top, side])
+        foreach (var mesh in (ReadOnlySpan<Mesh>)[surfaceMesh, windows])
         {
-            AddMesh(field, surfaceMesh);
-            AddMesh(field, windows);
+            AddMesh(front, mesh, z => z > body.ZFront - EndReach);
+            AddMesh(rear, mesh, z => z < body.ZRear + EndReach);
+            AddMesh(top, mesh, _ => true);
+            AddMesh(side, mesh, _ => true);
         }
 
         return new BodySurface(surfaceMesh, windows, front, rear, top, side);
@@ -100,14 +107,18 @@ public sealed class BodySurface
     private static Vector2 CapUv(BodyProfile body, Vector3 p, float u) =>
         new(u, 0.5f + (p.X / (body.HalfWidth * 4f)));
 
-    private static void AddMesh(HeightField field, Mesh mesh)
+    private static void AddMesh(HeightField field, Mesh mesh, Func<float, bool> takes)
     {
         var v = mesh.Vertices;
         foreach (var sub in mesh.SubMeshes)
         {
             for (var i = 0; i + 2 < sub.Length; i += 3)
             {
-                field.AddTriangle(v[sub[i]], v[sub[i + 1]], v[sub[i + 2]]);
+                var (a, b, c) = (v[sub[i]], v[sub[i + 1]], v[sub[i + 2]]);
+                if (takes(a.Z) || takes(b.Z) || takes(c.Z))
+                {
+                    field.AddTriangle(a, b, c);
+                }
             }
         }
     }

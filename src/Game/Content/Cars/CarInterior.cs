@@ -11,6 +11,11 @@ namespace GarageDrive.Game.Content.Cars;
 public sealed class CarInterior
 {
     private const float Lining = 0.035f;
+
+    // Points of the half section: the middle of the side, the ledge at the window line, the start of the roof edge.
+    private const int SideMiddle = 7;
+    private const int Ledge = 13;
+    private const int RoofEdge = 15;
     private readonly BodyProfile body;
     private readonly float scale;
     private readonly float seatX;
@@ -24,10 +29,11 @@ public sealed class CarInterior
         scale = body.Spec.Width / 1.85f;
         seatX = 0.36f * scale;
         floor = body.Shape.Clearance + 0.1f;
-        frontSeat = body.RoofFront - 0.12f;
+        // The front seats sit a leg's length behind the cowl, but never ahead of the roof's front edge.
+        frontSeat = MathF.Min(body.RoofFront - 0.1f, body.Cowl - 0.95f);
         var headroom = body.RoofAt(frontSeat) - body.Shape.RoofCrown - Lining - floor;
         seatScale = Math.Clamp((headroom - 0.1f) / 1.06f, 0.5f, 1f);
-        DriverEye = new Vector3(-seatX, floor + MathF.Min(0.95f * seatScale, headroom - 0.12f), frontSeat - 0.05f);
+        DriverEye = new Vector3(-seatX, floor + MathF.Min(0.86f * seatScale, headroom - 0.12f), frontSeat - 0.08f);
     }
 
     /// <summary>Where the driver's eyes are, for a first-person camera.</summary>
@@ -56,19 +62,15 @@ public sealed class CarInterior
         }
 
         var slot = new MeshSlot(builder, InteriorSlots.Dashboard);
-        var tub = Lining(front, back, 0, Ledge);
+        var tub = Band(front, back, 0, Ledge);
         tub.Emit((_, _) => slot);
         tub.EmitCap(0, slot, -Vector3.UnitZ, _ => Vector2.Zero);
         tub.EmitCap(tub.Rows - 1, slot, Vector3.UnitZ, _ => Vector2.Zero);
-        Lining(body.RoofFront - 0.05f, body.RoofRear + 0.05f, RoofEdge, BodySection.HalfPoints - 1).Emit((_, _) => slot);
+        Band(body.RoofFront - 0.05f, body.RoofRear + 0.05f, RoofEdge, BodySection.HalfPoints - 1).Emit((_, _) => slot);
     }
 
-    // Points of the half section: the ledge at the window line and the start of the roof edge.
-    private const int Ledge = 13;
-    private const int RoofEdge = 15;
-
     // A band of the section (points first to last on the right, mirrored on the left) along the cabin.
-    private SurfaceGrid Lining(float front, float back, int first, int last)
+    private SurfaceGrid Band(float front, float back, int first, int last)
     {
         const int rows = 10;
         var count = last - first + 1;
@@ -91,7 +93,9 @@ public sealed class CarInterior
             }
         }
 
-        grid.ComputeNormals(closedColumns: false, rows / 2, columns - 2, -Vector3.UnitX);
+        // Facing in: on the right side, away from +x.
+        var reference = Math.Clamp(first == 0 ? SideMiddle : first, first, last);
+        grid.ComputeNormals(closedColumns: false, rows / 2, columns - count + (reference - first), -Vector3.UnitX);
         return grid;
     }
 
@@ -128,7 +132,7 @@ public sealed class CarInterior
         var z = body.Cowl - 0.32f;
         Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, belt - 0.1f, z), new Vector3(inner * 2f, 0.22f, 0.36f), 0.06f, 2);
 
-        var wheelCentre = new Vector3(-seatX, belt + 0.0f, z - 0.24f);
+        var wheelCentre = new Vector3(-seatX, belt + 0.05f, z - 0.24f);
         var tilt = Matrix4x4.CreateRotationX(-0.45f, wheelCentre);
         var saved = builder.Transform;
         builder.Transform = Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(wheelCentre) * tilt * saved;
@@ -160,7 +164,7 @@ public sealed class CarInterior
             builder.Transform = saved;
         }
 
-        Primitives.RoundedBox(builder, InteriorSlots.Chrome, new Vector3(0f, belt - 0.02f, z - 0.18f), new Vector3(0.26f * scale, 0.12f, 0.02f), 0.01f, 1);
+        Primitives.RoundedBox(builder, InteriorSlots.Screen, new Vector3(0f, belt - 0.02f, z - 0.18f), new Vector3(0.26f * scale, 0.12f, 0.02f), 0.01f, 1);
         Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, floor + 0.2f, frontSeat + 0.1f), new Vector3(0.2f, 0.2f, 0.9f), 0.04f, 2);
         Primitives.Cylinder(builder, InteriorSlots.Chrome, new Vector3(0f, floor + 0.3f, frontSeat + 0.3f), new Vector3(0f, floor + 0.45f, frontSeat + 0.28f), 0.012f, 8);
     }

@@ -26,7 +26,7 @@ public sealed class CarMaterials(PartTextures textures)
 
     public Material Frit { get; } = Lit("frit", new Color(0.015f, 0.015f, 0.015f), 0f, 0.9f);
 
-    public Material Glass { get; } = Transparent(Lit("glass", new Color(0.09f, 0.11f, 0.13f, 0.55f), 0.1f, 0.96f));
+    public Material Glass { get; } = Transparent(Lit("glass", new Color(0.08f, 0.1f, 0.12f, 0.62f), 0.1f, 0.96f));
 
     public Material HeadLens { get; } = Glowing("head lens", new Color(0.92f, 0.95f, 1f), new Color(0.55f, 0.57f, 0.6f));
 
@@ -47,6 +47,8 @@ public sealed class CarMaterials(PartTextures textures)
     public Material Leather { get; } = Lit("leather", new Color(0.55f, 0.36f, 0.2f), 0f, 0.45f);
 
     public Material Dashboard { get; } = Lit("dashboard", new Color(0.07f, 0.07f, 0.075f), 0f, 0.35f);
+
+    public Material Screen { get; } = Glowing("screen", new Color(0.02f, 0.03f, 0.05f), new Color(0.02f, 0.06f, 0.12f));
 
     public Material Dials { get; } = Textured(new Material("dials", ShaderKind.Unlit), textures.Dial);
 

@@ -74,10 +74,10 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.Friction = 0.3f;
         });
         var seats = spec.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
-        Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials);
+        Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen);
         if (set.CabinView is { } cabin)
         {
-            Part(car, "Inter", cabin, seats, materials.Dashboard, materials.Chrome, materials.Dials);
+            Part(car, "Inter", cabin, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen);
         }
 
         var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);

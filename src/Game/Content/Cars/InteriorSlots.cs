@@ -7,5 +7,6 @@ public static class InteriorSlots
     public const int Dashboard = 1;
     public const int Chrome = 2;
     public const int Dials = 3;
-    public const int Count = 4;
+    public const int Screen = 4;
+    public const int Count = 5;
 }

@@ -56,7 +56,7 @@ public sealed class MapMaterials
         Lamp = Matte("lamp", new Color(0.75f, 0.75f, 0.72f));
         nightLooks.Add(new NightLook(Lamp, null, null, Lamp.Color, new Color(1f, 0.9f, 0.66f)));
         LightPool = new Material("light pool", ShaderKind.Unlit) { Transparent = true, MainTexture = Glow() };
-        LightPool.Color = new Color(1f, 0.85f, 0.6f, 0.55f);
+        LightPool.Color = new Color(1f, 0.85f, 0.6f, 0.75f);
     }
 
     public Material Grass { get; }

@@ -17,7 +17,7 @@ public static class Props
         var head = foot + new Vector3(0, height - 0.25f, 0) + (forward * 1.5f);
         area.Box(m.Lamp, head, heading, new Vector3(0.35f, 0.18f, 0.7f), 1f, BoxFaces.All);
         area.Solid(foot + new Vector3(0, height * 0.5f, 0), MapMath.Yaw(heading), new Vector3(0.3f, height, 0.3f));
-        LightPool(area, new Vector3(head.X, foot.Y, head.Z) + (forward * 1.5f), 13f);
+        LightPool(area, new Vector3(head.X, foot.Y, head.Z) + (forward * 1.5f), 15f);
     }
 
     /// <summary>A tall mast with a row of lamps (car parks, tracks, the drift area).</summary>

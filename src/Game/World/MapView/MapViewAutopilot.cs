@@ -13,6 +13,7 @@ public sealed class MapViewAutopilot : Behaviour
 {
     private const float ReachedDistance = 12f;
 
+    private readonly PlayerLookup player = new();
     private int next;
 
     public bool engaged;
@@ -21,7 +22,7 @@ public sealed class MapViewAutopilot : Behaviour
 
     protected override void FixedUpdate()
     {
-        var car = Scene.FindWithTag("Player")?.GetComponent<VehicleController>();
+        var car = player.Find(Scene)?.GetComponent<VehicleController>();
         if (car == null)
         {
             return;

@@ -15,6 +15,7 @@ public sealed class MapViewCamera : Behaviour
     private const float ChaseHeight = 2.8f;
     private const float FlySpeed = 25f;
 
+    private readonly PlayerLookup player = new();
     private float yaw;
     private float pitch = 15f;
 
@@ -29,7 +30,7 @@ public sealed class MapViewCamera : Behaviour
             yaw = Transform.EulerAngles.Y;
         }
 
-        var car = Scene.FindWithTag("Player");
+        var car = player.Find(Scene);
         if (!flying && car is not null)
         {
             Chase(car.Transform);
