@@ -5,7 +5,10 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
 {
     ("engine", false, EngineBench.Run),
     ("store", false, StoreBench.Run),
+    ("vehicle", false, VehicleBench.Run),
+    ("content", false, ContentBench.Run),
     ("render", true, RenderBench.Run),
+    ("map", true, MapBench.Run),
 };
 
 var asked = args.Length == 0 ? ["all"] : args;

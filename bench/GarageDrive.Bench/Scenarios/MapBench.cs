@@ -3,8 +3,8 @@ using GarageDrive.Bench.Measuring;
 using GarageDrive.Desktop.Rendering;
 using GarageDrive.Desktop.Window;
 using GarageDrive.Engine.Platform;
-using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World.MapView;
 
@@ -38,10 +38,9 @@ public static class MapBench
             return;
         }
 
-        var scenes = new SceneRegistry().Add(MapViewScene.Name, MapViewScene.BuildIndex, MapViewScene.Build);
         var services = PlatformServices.Headless(new MemoryLog());
         services.Application.QualityLevel = QualityLevel;
-        var runtime = new GameRuntime(scenes, new MemoryPlayerStore(), services);
+        var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services);
         runtime.StartScene(MapViewScene.Name);
         runtime.Frame(FrameTime);
         runtime.Scene.FindObjectOfType<MapViewAutopilot>()!.engaged = true;

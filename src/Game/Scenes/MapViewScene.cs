@@ -1,6 +1,9 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Content;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.World;
 using GarageDrive.Game.World.Map;
 using GarageDrive.Game.World.MapView;
@@ -43,10 +46,19 @@ public static class MapViewScene
         var map = scene.CreateObject("map");
         var parts = MapSceneBuilder.Build(map, drivingCanvas.Transform, garage: null, garageRoom: null, sun);
 
-        var car = scene.CreateObject("car");
-        car.Tag = "Player";
-        car.Transform.SetPositionAndRotation(parts.Map.CityStart.Position, parts.Map.CityStart.Rotation);
-        DefaultCarBuilder.Build(car, new Color(0.8f, 0.1f, 0.08f));
+        // The catalogue's first car when the game's content is loaded; an everyday car of the vehicle layer otherwise.
+        var start = parts.Map.CityStart;
+        if (scene.Runtime.Resources.Contains(GameContent.Cars + CarCatalogue.Key(0)))
+        {
+            scene.Runtime.Instantiate(scene.Runtime.Resources.Load<Model>(GameContent.Cars + CarCatalogue.Key(0))!, start.Position, start.Rotation);
+        }
+        else
+        {
+            var car = scene.CreateObject("car");
+            car.Tag = "Player";
+            car.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+            DefaultCarBuilder.Build(car, new Color(0.8f, 0.1f, 0.08f));
+        }
 
         var view = scene.CreateObject("MapViewCamera");
         var camera = view.AddComponent<Camera>(c =>

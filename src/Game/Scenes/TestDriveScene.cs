@@ -3,6 +3,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Content.Sky;
+using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Dashboard;
@@ -42,11 +43,6 @@ public static class TestDriveScene
         Slalom(scene);
         LaneMarks(scene);
 
-        var car = scene.CreateObject("Car");
-        car.Tag = "Player";
-        car.Transform.LocalPosition = new Vector3(0f, 0.05f, -20f);
-        var controller = DefaultCarBuilder.Build(car, new Color(0.78f, 0.08f, 0.1f));
-
         var camera = scene.CreateObject("DRV_Camera");
         camera.Tag = VehicleCamera.CameraTag;
         camera.AddComponent<Camera>(c =>
@@ -59,12 +55,10 @@ public static class TestDriveScene
 
         var manager = scene.CreateObject("DRVManager");
         manager.Tag = VehicleRegistry.ManagerTag;
-        manager.AddComponent<VehicleRegistry>(r =>
-        {
-            r.Camera = driving;
-            r.ActivePlayerVehicle = controller;
-        });
-        driving.Target = controller;
+        manager.AddComponent<VehicleRegistry>(r => r.Camera = driving);
+        var start = scene.CreateObject("CarStart");
+        start.Transform.LocalPosition = new Vector3(0f, 0.05f, -20f);
+        start.AddComponent<TestDriveGarage>();
         scene.CreateObject("DRVCanvas").AddComponent<Dashboard>(d => d.DisplayMode = DashboardDisplayMode.Full);
     }
 

@@ -12,8 +12,8 @@ namespace GarageDrive.Game.Tests.Parking;
 
 /// <summary>
 /// The garage scene with the player driving, the level selection at hand and ways to play a level: put the car in
-/// a bay, knock into it with a crate, press the interface. The parking mode is a program-wide value: it starts
-/// at 0 for every test and is put back afterwards.
+/// a bay, knock into it with a crate, press the interface. The parking mode is a program-wide value: a new game
+/// starts it at 0, and each test puts it back when done.
 /// </summary>
 internal sealed class ParkingGame : IDisposable
 {
@@ -41,7 +41,6 @@ internal sealed class ParkingGame : IDisposable
 
     public static ParkingGame Start(Action<IPlayerStore>? prepare = null, Func<TestGameBuilder, TestGameBuilder>? configure = null)
     {
-        parkingcodes.parkingmode = 0;
         var parking = new ParkingGame(GarageGame.Start(prepare, configure));
         parking.Garage.Garage.startgame();
         parking.Game.Frames();
