@@ -3,6 +3,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking;
 using GarageDrive.Game.World;
 using GarageDrive.Game.World.Map;
 
@@ -62,13 +63,15 @@ public static class MapSceneBuilder
         UiKit.Button(drivingCanvas, "MapButton", "MAP", Placement.TopLeft(96f, 16f, 120f, 64f), UiKit.Buy, () => panel.SetActive(true));
         if (garage != null)
         {
-            UiKit.Button(drivingCanvas, "GarageButton", "GARAGE", Placement.TopLeft(226f, 16f, 150f, 64f), UiKit.Neutral, garage.gogarage, () => panel.SetActive(false));
+            // Back in the garage, collisions stop counting for the parking challenge.
+            void ParkingOff() => scene.FindObjectOfType<parkingcodes>()?.changeparkingmode(0);
+            UiKit.Button(drivingCanvas, "GarageButton", "GARAGE", Placement.TopLeft(226f, 16f, 150f, 64f), UiKit.Neutral, ParkingOff, garage.gogarage, () => panel.SetActive(false));
         }
 
         UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
         Minimap(controls.Transform, content.Plan);
         controls.SetActive(false);
-        return new MapSceneParts(content, select, controls, panel);
+        return new MapSceneParts(content, select, opener);
     }
 
     private static GameObject SelectionPanel(Transform parent, MapContent content, MapOpener opener, MapSelect select, code? garage, GameObject controls)

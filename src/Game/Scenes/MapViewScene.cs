@@ -4,7 +4,6 @@ using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Player;
-using GarageDrive.Game.World;
 using GarageDrive.Game.World.Map;
 using GarageDrive.Game.World.MapView;
 using GarageDrive.Vehicles.Controller;
@@ -61,9 +60,10 @@ public static class MapViewScene
         }
 
         var view = scene.CreateObject("MapViewCamera");
-        var camera = view.AddComponent<Camera>(c =>
+        view.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;
+            // The far clip of the medium quality preset, which the bench measures at.
             c.FarClip = 220f;
             c.BackgroundColor = scene.Lighting.FogColor;
         });
@@ -71,15 +71,13 @@ public static class MapViewScene
         view.AddComponent<MapViewCamera>();
 
         var tools = scene.CreateObject("MapViewTools");
-        tools.AddComponent<MapViewStats>(s => s.camera = camera);
         tools.AddComponent<MapViewLighting>(l => l.sun = sun);
         tools.AddComponent<MapViewAutopilot>(a => a.waypoints = [.. Loop.Select(p => new Vector3(p.X, CityLayout.RoadHeight, p.Y))]);
 
         // The map selection hides the map as the scene starts; the view opens it on the city right after.
-        var opener = scene.FindObjectsOfType<MapOpener>(includeInactive: true).First();
         tools.AddComponent<MapViewStart>(s =>
         {
-            s.opener = opener;
+            s.opener = parts.Opener;
             s.select = parts.Select;
         });
     }

@@ -57,23 +57,25 @@ public static class ParkingUiBuilder
             garage.gogarage();
         }
 
-        BuildSelection(window, codes, garage, BackToGarage);
-        var resume = BuildFailurePanel(failed.Transform, codes, BackToGarage);
-        var (doubleReward, next) = BuildWinDialog(win.Transform, codes, BackToGarage);
-        next.Bind(() =>
+        // After the last level there is no next one: the level selection opens instead.
+        void ContinueAfterWin()
         {
             win.SetActive(false);
             codes.deletelevels();
             if (LevelLayouts.Exists(scene.Runtime, scene.Runtime.Store.GetInt(ParkingKeys.PlayedLevel, 1) + 1))
             {
                 codes.nextlevel();
+                return;
             }
-            else
-            {
-                codes.checklevels();
-                window.SetActive(true);
-            }
-        });
+
+            codes.checklevels();
+            window.SetActive(true);
+        }
+
+        BuildSelection(window, codes, garage, BackToGarage);
+        var resume = BuildFailurePanel(failed.Transform, codes, BackToGarage);
+        var (doubleReward, next) = BuildWinDialog(win.Transform, codes, BackToGarage);
+        next.Bind(ContinueAfterWin);
         controller.AddComponent<OnlineOnlyControls>(o =>
         {
             o.codes = codes;

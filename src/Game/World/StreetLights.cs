@@ -22,8 +22,6 @@ public sealed class StreetLights : Behaviour
     public List<NightLook> looks = [];
     public List<GameObject> lamplight = [];
 
-    public bool IsLit => lit == true;
-
     protected override void Start() => Refresh();
 
     protected override void LateUpdate() => Refresh();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking;
 using GarageDrive.Game.Tests.Garage;
 
 namespace GarageDrive.Game.Tests.World;
@@ -50,5 +52,20 @@ public sealed class MapSelectTests
 
         Assert.Equal(map.Controller.driftpos.Transform.Position, map.Car.Transform.Position, new Vector3Tolerance(0.3f));
         Assert.True(map.Map.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGarageButtonEndsTheDriveAndStopsCountingParkingCollisions()
+    {
+        using var map = DrivingMap.Start("Track1");
+        parkingcodes.parkingmode = 1;
+
+        map.Garage.Game.Press(DrivingMap.Interface + "/GarageButton");
+
+        Assert.Equal(0, parkingcodes.parkingmode);
+        Assert.False(code.isstarted);
+        Assert.False(map.Map.ActiveSelf);
+        map.Frames();
+        Assert.False(map.Garage.Shown(DrivingMap.Interface + "/UiDrv"));
     }
 }

@@ -18,8 +18,6 @@ public sealed class MeshAccumulator
 
     public int VertexCount => positions.Count;
 
-    public int TriangleCount => indices.Count / 3;
-
     public bool IsEmpty => indices.Count == 0;
 
     public bool HasRoomFor(int vertices) => positions.Count + vertices <= MaxVertices;
@@ -62,7 +60,4 @@ public sealed class MeshAccumulator
         mesh.MarkChanged();
         return mesh;
     }
-
-    /// <summary>The triangles as a list of corner positions, for a static mesh collider.</summary>
-    public (Vector3[] Vertices, int[] Indices) ToTriangles() => ([.. positions], [.. indices]);
 }

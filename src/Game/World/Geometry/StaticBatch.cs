@@ -13,12 +13,10 @@ public sealed class StaticBatch(float cellSize, bool castShadows)
 {
     private readonly Dictionary<(Material Material, int X, int Z), List<MeshAccumulator>> parts = [];
 
-    public float CellSize { get; } = cellSize;
-
     /// <summary>The mesh of the cell that holds <paramref name="position"/>, with room for that many vertices.</summary>
     public MeshAccumulator At(Material material, Vector3 position, int vertices = 512)
     {
-        var key = (material, (int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
+        var key = (material, (int)MathF.Floor(position.X / cellSize), (int)MathF.Floor(position.Z / cellSize));
         if (!parts.TryGetValue(key, out var list))
         {
             list = [];
@@ -32,8 +30,6 @@ public sealed class StaticBatch(float cellSize, bool castShadows)
 
         return list[^1];
     }
-
-    public int TriangleCount => parts.Values.Sum(list => list.Sum(m => m.TriangleCount));
 
     /// <summary>Creates one static object with a renderer per filled mesh under <paramref name="parent"/>.</summary>
     public void BuildInto(GameObject parent)

@@ -66,14 +66,14 @@ public static class MapBuilder
             s.area = city.Root;
             s.standin = cityGround.Root;
         });
-        var lights = root.AddComponent<StreetLights>(l =>
+        root.AddComponent<StreetLights>(l =>
         {
             l.sun = sun;
             l.looks = [.. materials.NightLooks];
             l.lamplight = [.. areas.Select(a => a.NightObject!)];
         });
 
-        return new MapContent(root, city.Root, track1.Root, track2.Root, drift.Root, cityStart.Transform, track1Start.Transform, track2Start.Transform, driftPos, plan, lights);
+        return new MapContent(city.Root, track1.Root, track2.Root, cityStart.Transform, track1Start.Transform, track2Start.Transform, driftPos, plan);
     }
 
     private static AreaBuilder Area(GameObject root, string name, MapMaterials materials, MapPlan plan) =>

@@ -4,14 +4,11 @@ namespace GarageDrive.Game.World.Map;
 
 /// <summary>What the map builder made that the scene wires up: the areas, their start poses and the plan.</summary>
 public sealed record MapContent(
-    GameObject Root,
     GameObject City,
     GameObject Track1,
     GameObject Track2,
-    GameObject DriftArea,
     Transform CityStart,
     Transform Track1Start,
     Transform Track2Start,
     GameObject DriftPos,
-    MapPlan Plan,
-    StreetLights Lights);
+    MapPlan Plan);

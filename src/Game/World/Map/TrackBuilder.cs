@@ -26,9 +26,6 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
 
     public TrackPath Path => path;
 
-    /// <summary>Indices of samples that run over another stretch of road (a bridge).</summary>
-    public IReadOnlyList<bool> Bridged => bridged;
-
     public Vector3 StartPosition { get; private set; }
 
     public float StartHeading { get; private set; }
