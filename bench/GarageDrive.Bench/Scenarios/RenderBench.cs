@@ -110,11 +110,11 @@ public static class RenderBench
         var random = new Random(11);
         var box = PrimitiveMeshes.Box(Vector3.One);
         var crown = PrimitiveMeshes.Sphere(1f, 12);
-        var facades = Enumerable.Range(0, 4).Select(i => Material($"Facade {i}", new Color(0.5f + (0.1f * i), 0.5f, 0.45f), 0.2f + (0.2f * i))).ToArray();
-        var leaves = Material("Leaves", new Color(0.25f, 0.5f, 0.2f), 0.1f);
-        var trunk = Material("Trunk", new Color(0.4f, 0.3f, 0.2f), 0.1f);
-        var metal = Material("Lamp", new Color(0.3f, 0.3f, 0.32f), 0.6f);
-        var road = Material("Road", new Color(0.2f, 0.2f, 0.22f), 0.3f);
+        var facades = Enumerable.Range(0, 4).Select(i => Material.Lit($"Facade {i}", new Color(0.5f + (0.1f * i), 0.5f, 0.45f), 0.2f + (0.2f * i))).ToArray();
+        var leaves = Material.Lit("Leaves", new Color(0.25f, 0.5f, 0.2f), 0.1f);
+        var trunk = Material.Lit("Trunk", new Color(0.4f, 0.3f, 0.2f), 0.1f);
+        var metal = Material.Lit("Lamp", new Color(0.3f, 0.3f, 0.32f), 0.6f);
+        var road = Material.Lit("Road", new Color(0.2f, 0.2f, 0.22f), 0.3f);
         Static(scene, "Road", PrimitiveMeshes.Plane(new Vector2(600f, 600f)), road, Vector3.Zero, Vector3.One);
 
         var objects = 0;
@@ -137,23 +137,8 @@ public static class RenderBench
         }
     }
 
-    private static Material Material(string name, Color color, float smoothness)
-    {
-        var material = new Material(name) { Color = color };
-        material.SetFloat(Engine.Graphics.Material.SmoothnessProperty, smoothness);
-        return material;
-    }
-
     private static void Static(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
-        var obj = scene.CreateObject(name);
-        obj.IsStatic = true;
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [material];
-        });
+        scene.CreateMeshObject(name, mesh, material, position, isStatic: true).Transform.LocalScale = scale;
     }
 }

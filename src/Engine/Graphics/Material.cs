@@ -26,6 +26,15 @@ public sealed class Material
         SetFloat(SmoothnessProperty, 0.5f);
     }
 
+    /// <summary>A lit material of one colour with the given surface.</summary>
+    public static Material Lit(string name, Color color, float smoothness = 0.5f, float metallic = 0f)
+    {
+        var material = new Material(name) { Color = color };
+        material.SetFloat(MetallicProperty, metallic);
+        material.SetFloat(SmoothnessProperty, smoothness);
+        return material;
+    }
+
     /// <summary>A copy with the same properties, named like the source plus " (Instance)".</summary>
     public Material(Material source)
     {

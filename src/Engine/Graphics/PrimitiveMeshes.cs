@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GarageDrive.Engine.Graphics;
 
-/// <summary>Simple meshes made in code (boxes, spheres, flat quads), wound clockwise seen from outside.</summary>
+/// <summary>Simple meshes made in code (boxes, spheres, cylinders, flat quads), wound clockwise seen from outside.</summary>
 public static class PrimitiveMeshes
 {
     /// <summary>A box centred on the origin; every face maps the whole texture.</summary>
@@ -64,8 +64,8 @@ public static class PrimitiveMeshes
             {
                 var a = (ring * stride) + s;
                 var b = a + stride;
-                AddOutward(indices, vertices, a, b, a + 1);
-                AddOutward(indices, vertices, a + 1, b, b + 1);
+                AddOutward(indices, vertices, a, b, a + 1, vertices[a] + vertices[b] + vertices[a + 1]);
+                AddOutward(indices, vertices, a + 1, b, b + 1, vertices[a + 1] + vertices[b] + vertices[b + 1]);
             }
         }
 
@@ -80,8 +80,67 @@ public static class PrimitiveMeshes
         return mesh;
     }
 
-    /// <summary>A triangle of a shape around the origin, wound so that it faces away from the centre.</summary>
-    private static void AddOutward(List<int> indices, List<Vector3> vertices, int a, int b, int c)
+    /// <summary>An upright cylinder with caps, its base at y = 0; each cap maps the texture as a disc.</summary>
+    public static Mesh Cylinder(float radius, float height, int segments = 48, string name = "Cylinder")
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+
+        for (var s = 0; s <= segments; s++)
+        {
+            var angle = 2f * MathF.PI * s / segments;
+            var outward = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            vertices.Add(outward * radius);
+            vertices.Add((outward * radius) + new Vector3(0f, height, 0f));
+            normals.Add(outward);
+            normals.Add(outward);
+            uvs.Add(new Vector2((float)s / segments, 1f));
+            uvs.Add(new Vector2((float)s / segments, 0f));
+        }
+
+        for (var s = 0; s < segments; s++)
+        {
+            var a = s * 2;
+            AddOutward(indices, vertices, a, a + 1, a + 2, normals[a] + normals[a + 1] + normals[a + 2]);
+            AddOutward(indices, vertices, a + 2, a + 1, a + 3, normals[a + 2] + normals[a + 1] + normals[a + 3]);
+        }
+
+        AddCap(vertices, normals, uvs, indices, radius, height, segments, Vector3.UnitY);
+        AddCap(vertices, normals, uvs, indices, radius, 0f, segments, -Vector3.UnitY);
+        return new Mesh(name)
+        {
+            Vertices = [.. vertices],
+            Normals = [.. normals],
+            Uv = [.. uvs],
+            Uv2 = [.. uvs],
+            SubMeshes = [[.. indices]],
+        };
+    }
+
+    private static void AddCap(List<Vector3> vertices, List<Vector3> normals, List<Vector2> uvs, List<int> indices, float radius, float y, int segments, Vector3 normal)
+    {
+        var centre = vertices.Count;
+        vertices.Add(new Vector3(0f, y, 0f));
+        normals.Add(normal);
+        uvs.Add(new Vector2(0.5f, 0.5f));
+        for (var s = 0; s <= segments; s++)
+        {
+            var angle = 2f * MathF.PI * s / segments;
+            vertices.Add(new Vector3(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius));
+            normals.Add(normal);
+            uvs.Add(new Vector2(0.5f + (0.5f * MathF.Sin(angle)), 0.5f - (0.5f * MathF.Cos(angle))));
+        }
+
+        for (var s = 0; s < segments; s++)
+        {
+            AddOutward(indices, vertices, centre, centre + 1 + s, centre + 2 + s, normal);
+        }
+    }
+
+    /// <summary>A triangle wound so that it faces along <paramref name="outward"/>; degenerate ones are dropped.</summary>
+    private static void AddOutward(List<int> indices, List<Vector3> vertices, int a, int b, int c, Vector3 outward)
     {
         var pa = vertices[a];
         var normal = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
@@ -90,8 +149,7 @@ public static class PrimitiveMeshes
             return;
         }
 
-        var outward = Vector3.Dot(normal, pa + vertices[b] + vertices[c]) >= 0;
-        indices.AddRange(outward ? [a, b, c] : [a, c, b]);
+        indices.AddRange(Vector3.Dot(normal, outward) >= 0 ? [a, b, c] : [a, c, b]);
     }
 
     private sealed class Builder

@@ -12,21 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref center, value);
     }
 
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref size, value);
     }
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> shapes)

@@ -13,31 +13,19 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref center, value);
     }
 
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref height, value);
     }
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> shapes)

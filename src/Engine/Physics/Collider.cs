@@ -113,8 +113,12 @@ public abstract class Collider : Component
 
     internal override void OnDestroyedInternal() => RefreshMembership();
 
-    /// <summary>Call after a change of size or geometry.</summary>
-    protected void GeometryChanged() => Host?.Rebuild(this);
+    /// <summary>Sets a field of the collider's size or geometry and rebuilds its shapes.</summary>
+    protected void SetGeometry<T>(ref T field, T value)
+    {
+        field = value;
+        Host?.Rebuild(this);
+    }
 
     private void SetSensorFlag(ref bool flag, bool value)
     {

@@ -12,11 +12,7 @@ public sealed class ConvexCollider : Collider
     public Vector3[] Points
     {
         get => points;
-        set
-        {
-            points = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref points, value);
     }
 
     internal override void CreateShapes(in Matrix4x4 toBody, List<RigidBodyShape> shapes)

@@ -12,11 +12,7 @@ public sealed class MeshCollider : Collider
     public Mesh? Mesh
     {
         get => mesh;
-        set
-        {
-            mesh = value;
-            GeometryChanged();
-        }
+        set => SetGeometry(ref mesh, value);
     }
 
     internal override bool StaticOnly => true;

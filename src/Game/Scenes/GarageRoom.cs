@@ -29,21 +29,21 @@ public static class GarageRoom
         var wallMap = WallLightmap();
         scene.Lighting.Lightmaps = [floorMap, wallMap];
 
-        var floor = Lit("Floor", FloorTexture(), new Color(0.36f, 0.37f, 0.4f), metallic: 0.1f, smoothness: 0.85f, new Vector2(6f, 6f));
-        var wall = Lit("Wall", WallTexture(), new Color(0.62f, 0.64f, 0.68f), metallic: 0f, smoothness: 0.3f, new Vector2(4f, 1f));
-        var dark = Lit("Dark panel", null, new Color(0.1f, 0.11f, 0.13f), metallic: 0.3f, smoothness: 0.6f);
-        var steel = Lit("Steel", null, new Color(0.55f, 0.57f, 0.6f), metallic: 0.9f, smoothness: 0.7f);
-        var turntable = Lit("Turntable", TurntableTexture(), new Color(0.3f, 0.31f, 0.34f), metallic: 0.7f, smoothness: 0.85f);
-        var ceiling = Lit("Ceiling", null, new Color(0.2f, 0.21f, 0.23f), metallic: 0f, smoothness: 0.2f);
+        var floor = Textured(Material.Lit("Floor", new Color(0.36f, 0.37f, 0.4f), smoothness: 0.85f, metallic: 0.1f), FloorTexture(), new Vector2(6f, 6f));
+        var wall = Textured(Material.Lit("Wall", new Color(0.62f, 0.64f, 0.68f), 0.3f), WallTexture(), new Vector2(4f, 1f));
+        var dark = Material.Lit("Dark panel", new Color(0.1f, 0.11f, 0.13f), smoothness: 0.6f, metallic: 0.3f);
+        var steel = Material.Lit("Steel", new Color(0.55f, 0.57f, 0.6f), smoothness: 0.7f, metallic: 0.9f);
+        var turntable = Textured(Material.Lit("Turntable", new Color(0.3f, 0.31f, 0.34f), smoothness: 0.85f, metallic: 0.7f), TurntableTexture());
+        var ceiling = Material.Lit("Ceiling", new Color(0.2f, 0.21f, 0.23f), 0.2f);
         var lamp = Unlit("Lamp", new Color(1f, 0.98f, 0.93f));
         var neon = Unlit("Neon", new Color(1f, 0.55f, 0.12f));
-        var outside = Lit("Yard", AsphaltTexture(), new Color(0.5f, 0.5f, 0.52f), metallic: 0f, smoothness: 0.15f, new Vector2(20f, 20f));
+        var outside = Textured(Material.Lit("Yard", new Color(0.5f, 0.5f, 0.52f), 0.15f), AsphaltTexture(), new Vector2(20f, 20f));
 
         Solid(t, "Floor", PrimitiveMeshes.Plane(new Vector2(HalfSize * 2f, HalfSize * 2f)), floor, Vector3.Zero, lightmap: 0);
         Solid(t, "Yard", PrimitiveMeshes.Plane(new Vector2(YardSize, YardSize)), outside, new Vector3(0f, -0.02f, 0f));
         Ground(t, new Vector3(YardSize, 1f, YardSize));
-        Solid(t, "Turntable", CylinderMesh.Create(3.3f, 0.025f), turntable, Vector3.Zero);
-        Solid(t, "Turntable ring", CylinderMesh.Create(3.42f, 0.015f), neon, Vector3.Zero);
+        Solid(t, "Turntable", PrimitiveMeshes.Cylinder(3.3f, 0.025f), turntable, Vector3.Zero);
+        Solid(t, "Turntable ring", PrimitiveMeshes.Cylinder(3.42f, 0.015f), neon, Vector3.Zero);
 
         BuildWalls(t, wall);
         Solid(t, "Ceiling", PrimitiveMeshes.Box(new Vector3((HalfSize * 2f) + 0.6f, 0.3f, (HalfSize * 2f) + 0.6f)), ceiling, new Vector3(0f, Height + 0.15f, 0f));
@@ -109,9 +109,9 @@ public static class GarageRoom
 
     private static void BuildProps(Transform t, Material steel, Material dark, Material neon)
     {
-        var red = Lit("Tool chest", ToolChestTexture(), new Color(0.78f, 0.1f, 0.1f), metallic: 0.5f, smoothness: 0.6f);
-        var rubber = Lit("Tyre", null, new Color(0.06f, 0.06f, 0.07f), metallic: 0f, smoothness: 0.35f);
-        var wood = Lit("Bench top", null, new Color(0.45f, 0.3f, 0.18f), metallic: 0f, smoothness: 0.4f);
+        var red = Textured(Material.Lit("Tool chest", new Color(0.78f, 0.1f, 0.1f), smoothness: 0.6f, metallic: 0.5f), ToolChestTexture());
+        var rubber = Material.Lit("Tyre", new Color(0.06f, 0.06f, 0.07f), 0.35f);
+        var wood = Material.Lit("Bench top", new Color(0.45f, 0.3f, 0.18f), 0.4f);
 
         // Tool chests and a workbench along the left wall.
         foreach (var z in new[] { -7.5f, -5.9f })
@@ -124,7 +124,7 @@ public static class GarageRoom
         Solid(t, "Tool board", PrimitiveMeshes.Box(new Vector3(0.05f, 1.4f, 4f)), steel, new Vector3(-HalfSize + 0.03f, 2.1f, 2.5f));
 
         // Stacks of tyres in the back corners.
-        var tyre = CylinderMesh.Create(0.36f, 0.25f, 32, "Tyre");
+        var tyre = PrimitiveMeshes.Cylinder(0.36f, 0.25f, 32, "Tyre");
         foreach (var (x, z, count) in new[] { (-9.4f, 9.4f, 4), (-8.5f, 9.6f, 3), (9.4f, 9.3f, 5) })
         {
             for (var level = 0; level < count; level++)
@@ -178,25 +178,18 @@ public static class GarageRoom
         obj.AddComponent<BoxCollider>(c => c.Size = size);
     }
 
+    // The room's root stays where it was made, at the origin, so a local position is also the world one.
     private static GameObject Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position, int lightmap = -1)
     {
-        var obj = parent.GameObject.Scene.CreateObject(name, parent);
-        obj.IsStatic = true;
-        obj.Transform.Position = position;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [material];
-            r.LightmapIndex = lightmap;
-        });
+        var obj = parent.GameObject.Scene.CreateMeshObject(name, mesh, material, position, isStatic: true, parent);
+        obj.GetComponent<MeshRenderer>()!.LightmapIndex = lightmap;
         return obj;
     }
 
-    private static Material Lit(string name, Texture2D? texture, Color color, float metallic, float smoothness, Vector2? tiling = null)
+    private static Material Textured(Material material, Texture2D texture, Vector2? tiling = null)
     {
-        var material = new Material(name) { Color = color, MainTexture = texture, TextureScale = tiling ?? Vector2.One };
-        material.SetFloat(Material.MetallicProperty, metallic);
-        material.SetFloat(Material.SmoothnessProperty, smoothness);
+        material.MainTexture = texture;
+        material.TextureScale = tiling ?? Vector2.One;
         return material;
     }
 

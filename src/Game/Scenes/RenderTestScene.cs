@@ -36,13 +36,13 @@ public static class RenderTestScene
     private static void BuildWorld(Scene scene)
     {
         var checker = Checker("Checker", Color.FromHex("#F2F2F2"), Color.FromHex("#E0782F"));
-        var ground = Lit("Ground", Color.FromHex("#7C8A74"), smoothness: 0.15f);
+        var ground = Material.Lit("Ground", Color.FromHex("#7C8A74"), smoothness: 0.15f);
         ground.MainTexture = Checker("Tiles", Color.White, Color.FromHex("#D5D9D0"));
         ground.TextureScale = new Vector2(10f, 10f);
-        Solid(scene, "Ground", PrimitiveMeshes.Plane(new Vector2(40f, 40f)), ground, Vector3.Zero, isStatic: true);
+        scene.CreateMeshObject("Ground", PrimitiveMeshes.Plane(new Vector2(40f, 40f)), ground, Vector3.Zero, isStatic: true);
 
         // The wall's lightmap paints soft bands of baked light and shade; without lightmaps it is evenly lit.
-        var wall = Solid(scene, "Lightmapped Wall", PrimitiveMeshes.Box(new Vector3(7f, 2.5f, 0.3f)), Lit("Wall", Color.FromHex("#D8D2C6"), 0.2f), new Vector3(0f, 1.25f, 6.5f), isStatic: true);
+        var wall = scene.CreateMeshObject("Lightmapped Wall", PrimitiveMeshes.Box(new Vector3(7f, 2.5f, 0.3f)), Material.Lit("Wall", Color.FromHex("#D8D2C6"), 0.2f), new Vector3(0f, 1.25f, 6.5f), isStatic: true);
         wall.GetComponent<MeshRenderer>()!.LightmapIndex = 0;
         scene.CreateObject("Sign", wall.Transform).AddComponent<TextMesh>(t =>
         {
@@ -63,42 +63,41 @@ public static class RenderTestScene
         for (var i = 0; i < spheres.Length; i++)
         {
             var (name, color, metallic, smoothness) = spheres[i];
-            var material = Lit(name, color, smoothness);
-            material.SetFloat(Material.MetallicProperty, metallic);
-            Solid(scene, name, sphereMesh, material, new Vector3((i - 2) * 1.7f, 0.8f, 2f), isStatic: true);
+            var material = Material.Lit(name, color, smoothness, metallic);
+            scene.CreateMeshObject(name, sphereMesh, material, new Vector3((i - 2) * 1.7f, 0.8f, 2f), isStatic: true);
         }
 
-        var textured = Lit("Textured", Color.White, 0.3f);
+        var textured = Material.Lit("Textured", Color.White, 0.3f);
         textured.MainTexture = checker;
         textured.TextureScale = new Vector2(2f, 2f);
-        Solid(scene, "Textured Box", PrimitiveMeshes.Box(new Vector3(1.2f, 1.2f, 1.2f)), textured, new Vector3(-4.6f, 0.6f, 3.4f), isStatic: true)
+        scene.CreateMeshObject("Textured Box", PrimitiveMeshes.Box(new Vector3(1.2f, 1.2f, 1.2f)), textured, new Vector3(-4.6f, 0.6f, 3.4f), isStatic: true)
             .Transform.LocalEulerAngles = new Vector3(0f, 25f, 0f);
 
-        var glowing = Lit("Emissive", Color.FromHex("#202428"), 0.5f);
+        var glowing = Material.Lit("Emissive", Color.FromHex("#202428"), 0.5f);
         glowing.SetColor(Material.EmissionProperty, Color.FromHex("#18C8E8"));
-        Solid(scene, "Emissive Box", PrimitiveMeshes.Box(new Vector3(1f, 1f, 1f)), glowing, new Vector3(4.6f, 0.5f, 3.4f), isStatic: true);
+        scene.CreateMeshObject("Emissive Box", PrimitiveMeshes.Box(new Vector3(1f, 1f, 1f)), glowing, new Vector3(4.6f, 0.5f, 3.4f), isStatic: true);
 
         var rainbow = PrimitiveMeshes.Box(new Vector3(0.8f, 0.8f, 0.8f), "Vertex Colour Box");
         rainbow.Colors = rainbow.Vertices.Select(v => new Color(v.X + 0.5f, v.Y + 0.5f, v.Z + 0.5f)).ToArray();
-        Solid(scene, "Vertex Colour Box", rainbow, Lit("Vertex Colours", Color.White, 0.4f), new Vector3(2.6f, 0.4f, -0.3f), isStatic: false)
+        scene.CreateMeshObject("Vertex Colour Box", rainbow, Material.Lit("Vertex Colours", Color.White, 0.4f), new Vector3(2.6f, 0.4f, -0.3f), isStatic: false)
             .Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f);
 
-        var glass = Lit("Glass", new Color(0.6f, 0.85f, 1f, 0.35f), 0.95f);
+        var glass = Material.Lit("Glass", new Color(0.6f, 0.85f, 1f, 0.35f), 0.95f);
         glass.Transparent = true;
         glass.DoubleSided = true;
-        Solid(scene, "Glass Pane", PrimitiveMeshes.Quad(new Vector2(1.6f, 1.5f)), glass, new Vector3(-1.7f, 0.9f, 0.9f), isStatic: true);
+        scene.CreateMeshObject("Glass Pane", PrimitiveMeshes.Quad(new Vector2(1.6f, 1.5f)), glass, new Vector3(-1.7f, 0.9f, 0.9f), isStatic: true);
 
         // Repeats of one mesh and material: drawn instanced.
         var post = PrimitiveMeshes.Box(new Vector3(0.25f, 0.9f, 0.25f), "Post");
-        var postMaterial = Lit("Post", Color.FromHex("#F2C230"), 0.5f);
+        var postMaterial = Material.Lit("Post", Color.FromHex("#F2C230"), 0.5f);
         for (var i = 0; i < 6; i++)
         {
-            Solid(scene, $"Post {i}", post, postMaterial, new Vector3(-6.2f, 0.45f, -1f + (i * 1.5f)), isStatic: false);
-            Solid(scene, $"Post {i + 6}", post, postMaterial, new Vector3(6.2f, 0.45f, -1f + (i * 1.5f)), isStatic: false);
+            scene.CreateMeshObject($"Post {i}", post, postMaterial, new Vector3(-6.2f, 0.45f, -1f + (i * 1.5f)), isStatic: false);
+            scene.CreateMeshObject($"Post {i + 6}", post, postMaterial, new Vector3(6.2f, 0.45f, -1f + (i * 1.5f)), isStatic: false);
         }
 
         var bulb = new Material("Bulb", ShaderKind.Unlit) { Color = Color.FromHex("#FFB347") };
-        var lamp = Solid(scene, "Lamp", PrimitiveMeshes.Sphere(0.12f, 16), bulb, new Vector3(1.7f, 1.9f, 0.6f), isStatic: false);
+        var lamp = scene.CreateMeshObject("Lamp", PrimitiveMeshes.Sphere(0.12f, 16), bulb, new Vector3(1.7f, 1.9f, 0.6f), isStatic: false);
         lamp.AddComponent<Light>(l =>
         {
             l.Kind = LightKind.Point;
@@ -197,26 +196,6 @@ public static class RenderTestScene
             i.Texture = Checker("Picture", Color.FromHex("#3A7BD5"), Color.White);
             i.CornerRadius = 12f;
         });
-    }
-
-    private static Material Lit(string name, Color color, float smoothness)
-    {
-        var material = new Material(name) { Color = color };
-        material.SetFloat(Material.SmoothnessProperty, smoothness);
-        return material;
-    }
-
-    private static GameObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position, bool isStatic)
-    {
-        var obj = scene.CreateObject(name);
-        obj.IsStatic = isStatic;
-        obj.Transform.LocalPosition = position;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [material];
-        });
-        return obj;
     }
 
     private static Texture2D Checker(string name, Color a, Color b) =>

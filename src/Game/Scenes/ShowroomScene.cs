@@ -34,9 +34,9 @@ public static class ShowroomScene
         });
         sun.Transform.LocalEulerAngles = new Vector3(42f, 125f, 0f);
 
-        Solid(scene, "Floor", PrimitiveMeshes.Plane(new Vector2(240f, 240f)), Lit("Floor", new Color(0.55f, 0.56f, 0.58f), 0.55f), Vector3.Zero);
-        Solid(scene, "Backdrop", Backdrop(), Lit("Backdrop", new Color(0.8f, 0.81f, 0.83f), 0.1f), Vector3.Zero);
-        var table = Solid(scene, "Turntable", TurntableMesh(), Lit("Turntable", new Color(0.2f, 0.21f, 0.23f), 0.8f), Vector3.Zero);
+        scene.CreateMeshObject("Floor", PrimitiveMeshes.Plane(new Vector2(240f, 240f)), Material.Lit("Floor", new Color(0.55f, 0.56f, 0.58f), 0.55f), Vector3.Zero);
+        scene.CreateMeshObject("Backdrop", Backdrop(), Material.Lit("Backdrop", new Color(0.8f, 0.81f, 0.83f), 0.1f), Vector3.Zero);
+        var table = scene.CreateMeshObject("Turntable", TurntableMesh(), Material.Lit("Turntable", new Color(0.2f, 0.21f, 0.23f), 0.8f), Vector3.Zero);
 
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>(c =>
         {
@@ -83,24 +83,5 @@ public static class ShowroomScene
 
         Primitives.Lathe(builder, 0, profile, 64, -155f * MathF.PI / 180f, 220f * MathF.PI / 180f);
         return builder.Build("backdrop");
-    }
-
-    private static GameObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Transform.LocalPosition = position;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [material];
-        });
-        return obj;
-    }
-
-    private static Material Lit(string name, Color color, float smoothness)
-    {
-        var m = new Material(name) { Color = color };
-        m.SetFloat(Material.SmoothnessProperty, smoothness);
-        return m;
     }
 }

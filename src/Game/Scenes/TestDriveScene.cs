@@ -24,13 +24,13 @@ public static class TestDriveScene
     public static void Build(Scene scene)
     {
         Light(scene);
-        var tarmac = Lit("Tarmac", new Color(0.36f, 0.37f, 0.39f), 0.25f);
+        var tarmac = Material.Lit("Tarmac", new Color(0.36f, 0.37f, 0.39f), 0.25f);
         tarmac.MainTexture = TarmacTexture();
         tarmac.TextureScale = new Vector2(PadSize / 8f, PadSize / 8f);
-        var concrete = Lit("Concrete", new Color(0.72f, 0.7f, 0.66f), 0.2f);
-        var ramp = Lit("Ramp", new Color(0.85f, 0.62f, 0.2f), 0.35f);
+        var concrete = Material.Lit("Concrete", new Color(0.72f, 0.7f, 0.66f), 0.2f);
+        var ramp = Material.Lit("Ramp", new Color(0.85f, 0.62f, 0.2f), 0.35f);
 
-        var ground = Solid(scene, "Ground", PrimitiveMeshes.Plane(new Vector2(PadSize, PadSize)), tarmac, Vector3.Zero);
+        var ground = scene.CreateMeshObject("Ground", PrimitiveMeshes.Plane(new Vector2(PadSize, PadSize)), tarmac, Vector3.Zero, isStatic: true);
         ground.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, -0.5f, 0f);
@@ -116,16 +116,10 @@ public static class TestDriveScene
     private static void Slalom(Scene scene)
     {
         var mesh = ConeMesh();
-        var orange = Lit("Cone", new Color(1f, 0.42f, 0.05f), 0.4f);
+        var orange = Material.Lit("Cone", new Color(1f, 0.42f, 0.05f), 0.4f);
         for (var i = 0; i < 10; i++)
         {
-            var cone = scene.CreateObject("Cone " + i);
-            cone.Transform.LocalPosition = new Vector3(-25f, 0f, -30f + (i * 12f));
-            cone.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = mesh;
-                r.SharedMaterials = [orange];
-            });
+            var cone = scene.CreateMeshObject("Cone " + i, mesh, orange, new Vector3(-25f, 0f, -30f + (i * 12f)));
             cone.AddComponent<Rigidbody>(rb => rb.Mass = 4f);
             cone.AddComponent<BoxCollider>(c =>
             {
@@ -147,38 +141,18 @@ public static class TestDriveScene
         var paint = new Material("Line paint", ShaderKind.Unlit) { Color = new Color(0.92f, 0.92f, 0.9f) };
         foreach (var x in new[] { -31f, -19f })
         {
-            Solid(scene, "Lane line", PrimitiveMeshes.Plane(new Vector2(0.2f, 140f)), paint, new Vector3(x, 0.01f, 30f));
+            scene.CreateMeshObject("Lane line", PrimitiveMeshes.Plane(new Vector2(0.2f, 140f)), paint, new Vector3(x, 0.01f, 30f), isStatic: true);
         }
 
-        Solid(scene, "Start line", PrimitiveMeshes.Plane(new Vector2(8f, 0.4f)), paint, new Vector3(0f, 0.01f, -16f));
+        scene.CreateMeshObject("Start line", PrimitiveMeshes.Plane(new Vector2(8f, 0.4f)), paint, new Vector3(0f, 0.01f, -16f), isStatic: true);
     }
 
     private static GameObject Block(Scene scene, string name, Vector3 position, Vector3 size, Material material, float yaw)
     {
-        var block = Solid(scene, name, PrimitiveMeshes.Box(size, name), material, position);
+        var block = scene.CreateMeshObject(name, PrimitiveMeshes.Box(size, name), material, position, isStatic: true);
         block.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         block.AddComponent<BoxCollider>(c => c.Size = size);
         return block;
-    }
-
-    private static GameObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = scene.CreateObject(name);
-        obj.IsStatic = true;
-        obj.Transform.LocalPosition = position;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [material];
-        });
-        return obj;
-    }
-
-    private static Material Lit(string name, Color color, float smoothness)
-    {
-        var material = new Material(name) { Color = color };
-        material.SetFloat(Material.SmoothnessProperty, smoothness);
-        return material;
     }
 
     /// <summary>Grey grain with darker flecks, so speed shows on the ground.</summary>

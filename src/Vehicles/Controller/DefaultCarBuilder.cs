@@ -123,13 +123,7 @@ public static class DefaultCarBuilder
 
     private static void Part(GameObject root, string name, Vector3 center, Vector3 size, Material material)
     {
-        var part = root.Scene.CreateObject(name, root.Transform);
-        part.Transform.LocalPosition = center;
-        part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMeshes.Box(size, name);
-            r.SharedMaterials = [material];
-        });
+        root.Scene.CreateMeshObject(name, PrimitiveMeshes.Box(size, name), material, center, parent: root.Transform);
     }
 
     private static Mesh BodyMesh()
@@ -210,26 +204,18 @@ public static class DefaultCarBuilder
 
     private sealed class CarMaterials(Color paint)
     {
-        public Material Paint { get; } = Lit("Paint", paint, metallic: 0.45f, smoothness: 0.82f);
+        public Material Paint { get; } = Material.Lit("Paint", paint, metallic: 0.45f, smoothness: 0.82f);
 
-        public Material Glass { get; } = Lit("Glass", new Color(0.08f, 0.11f, 0.14f), metallic: 0.2f, smoothness: 0.95f);
+        public Material Glass { get; } = Material.Lit("Glass", new Color(0.08f, 0.11f, 0.14f), metallic: 0.2f, smoothness: 0.95f);
 
-        public Material Trim { get; } = Lit("Trim", new Color(0.09f, 0.09f, 0.1f), metallic: 0f, smoothness: 0.35f);
+        public Material Trim { get; } = Material.Lit("Trim", new Color(0.09f, 0.09f, 0.1f), metallic: 0f, smoothness: 0.35f);
 
-        public Material Lamp { get; } = Lit("Lamp", new Color(0.92f, 0.92f, 0.9f), metallic: 0.1f, smoothness: 0.9f);
+        public Material Lamp { get; } = Material.Lit("Lamp", new Color(0.92f, 0.92f, 0.9f), metallic: 0.1f, smoothness: 0.9f);
 
-        public Material TailLamp { get; } = Lit("Tail lamp", new Color(0.55f, 0.04f, 0.04f), metallic: 0.1f, smoothness: 0.9f);
+        public Material TailLamp { get; } = Material.Lit("Tail lamp", new Color(0.55f, 0.04f, 0.04f), metallic: 0.1f, smoothness: 0.9f);
 
-        public Material Rubber { get; } = Lit("Tyre", new Color(0.06f, 0.06f, 0.065f), metallic: 0f, smoothness: 0.15f);
+        public Material Rubber { get; } = Material.Lit("Tyre", new Color(0.06f, 0.06f, 0.065f), metallic: 0f, smoothness: 0.15f);
 
-        public Material Rim { get; } = Lit("Rim", new Color(0.75f, 0.76f, 0.78f), metallic: 0.9f, smoothness: 0.75f);
-
-        private static Material Lit(string name, Color color, float metallic, float smoothness)
-        {
-            var material = new Material(name) { Color = color };
-            material.SetFloat(Material.MetallicProperty, metallic);
-            material.SetFloat(Material.SmoothnessProperty, smoothness);
-            return material;
-        }
+        public Material Rim { get; } = Material.Lit("Rim", new Color(0.75f, 0.76f, 0.78f), metallic: 0.9f, smoothness: 0.75f);
     }
 }

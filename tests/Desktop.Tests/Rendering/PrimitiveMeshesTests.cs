@@ -3,13 +3,14 @@ using GarageDrive.Engine.Graphics;
 
 namespace GarageDrive.Desktop.Tests.Rendering;
 
-/// <summary>The meshes the render test scene and the benchmark are made of keep the engine's winding.</summary>
+/// <summary>The meshes the scenes and the benchmark are made of keep the engine's winding.</summary>
 public sealed class PrimitiveMeshesTests
 {
     public static TheoryData<string, Mesh> Meshes => new()
     {
         { "box", PrimitiveMeshes.Box(new Vector3(1f, 2f, 3f)) },
         { "sphere", PrimitiveMeshes.Sphere(0.5f, 12) },
+        { "cylinder", PrimitiveMeshes.Cylinder(0.4f, 0.25f, 16) },
         { "plane", PrimitiveMeshes.Plane(new Vector2(4f, 2f)) },
         { "quad", PrimitiveMeshes.Quad(new Vector2(2f, 1f)) },
     };

@@ -76,15 +76,6 @@ public sealed class StaticBatchBuilderTests
         Assert.Equal(40 * sphere.TriangleCount, batches.Sum(b => b.Mesh.TriangleCount));
     }
 
-    private MeshRenderer Renderer(Mesh mesh, Material material, Vector3 position)
-    {
-        var obj = scene.CreateObject("Static");
-        obj.IsStatic = true;
-        obj.Transform.LocalPosition = position;
-        return obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterials = [material];
-        });
-    }
+    private MeshRenderer Renderer(Mesh mesh, Material material, Vector3 position) =>
+        scene.CreateMeshObject("Static", mesh, material, position, isStatic: true).GetComponent<MeshRenderer>()!;
 }

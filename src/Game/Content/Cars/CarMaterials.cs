@@ -14,19 +14,19 @@ public sealed class CarMaterials(PartTextures textures)
     private readonly ConcurrentDictionary<(int, Texture2D?), Material> paints = new();
     private readonly ConcurrentDictionary<Color, Material> finishes = new();
 
-    public Material Trim { get; } = Lit("trim", new Color(0.045f, 0.045f, 0.05f), 0.1f, 0.55f);
+    public Material Trim { get; } = Material.Lit("trim", new Color(0.045f, 0.045f, 0.05f), smoothness: 0.55f, metallic: 0.1f);
 
-    public Material Underbody { get; } = Lit("underbody", new Color(0.02f, 0.02f, 0.022f), 0f, 0.1f);
+    public Material Underbody { get; } = Material.Lit("underbody", new Color(0.02f, 0.02f, 0.022f), smoothness: 0.1f);
 
-    public Material Chrome { get; } = Lit("chrome", new Color(0.86f, 0.87f, 0.9f), 1f, 0.93f);
+    public Material Chrome { get; } = Material.Lit("chrome", new Color(0.86f, 0.87f, 0.9f), smoothness: 0.93f, metallic: 1f);
 
-    public Material BlackRoof { get; } = Lit("black roof", new Color(0.03f, 0.03f, 0.035f), 0.3f, 0.85f);
+    public Material BlackRoof { get; } = Material.Lit("black roof", new Color(0.03f, 0.03f, 0.035f), smoothness: 0.85f, metallic: 0.3f);
 
-    public Material WhiteRoof { get; } = Lit("white roof", new Color(0.93f, 0.93f, 0.92f), 0.2f, 0.8f);
+    public Material WhiteRoof { get; } = Material.Lit("white roof", new Color(0.93f, 0.93f, 0.92f), smoothness: 0.8f, metallic: 0.2f);
 
-    public Material Frit { get; } = Lit("frit", new Color(0.015f, 0.015f, 0.015f), 0f, 0.9f);
+    public Material Frit { get; } = Material.Lit("frit", new Color(0.015f, 0.015f, 0.015f), smoothness: 0.9f);
 
-    public Material Glass { get; } = Transparent(Lit("glass", new Color(0.08f, 0.1f, 0.12f, 0.62f), 0.1f, 0.96f));
+    public Material Glass { get; } = Transparent(Material.Lit("glass", new Color(0.08f, 0.1f, 0.12f, 0.62f), smoothness: 0.96f, metallic: 0.1f));
 
     public Material HeadLens { get; } = Glowing("head lens", new Color(0.92f, 0.95f, 1f), new Color(0.55f, 0.57f, 0.6f));
 
@@ -34,64 +34,56 @@ public sealed class CarMaterials(PartTextures textures)
 
     public Material Indicator { get; } = Glowing("indicator", new Color(1f, 0.55f, 0.08f), new Color(0.4f, 0.2f, 0.02f));
 
-    public Material LampHousing { get; } = Lit("lamp housing", new Color(0.16f, 0.16f, 0.17f), 0.8f, 0.8f);
+    public Material LampHousing { get; } = Material.Lit("lamp housing", new Color(0.16f, 0.16f, 0.17f), smoothness: 0.8f, metallic: 0.8f);
 
-    public Material Rubber { get; } = Lit("rubber", new Color(0.055f, 0.055f, 0.06f), 0f, 0.3f);
+    public Material Rubber { get; } = Material.Lit("rubber", new Color(0.055f, 0.055f, 0.06f), smoothness: 0.3f);
 
-    public Material BrakeMetal { get; } = Lit("brake", new Color(0.16f, 0.16f, 0.17f), 0.6f, 0.4f);
+    public Material BrakeMetal { get; } = Material.Lit("brake", new Color(0.16f, 0.16f, 0.17f), smoothness: 0.4f, metallic: 0.6f);
 
-    public Material MirrorGlass { get; } = Lit("mirror glass", new Color(0.5f, 0.55f, 0.6f), 1f, 0.98f);
+    public Material MirrorGlass { get; } = Material.Lit("mirror glass", new Color(0.5f, 0.55f, 0.6f), smoothness: 0.98f, metallic: 1f);
 
-    public Material Fabric { get; } = Lit("fabric", new Color(0.13f, 0.13f, 0.14f), 0f, 0.2f);
+    public Material Fabric { get; } = Material.Lit("fabric", new Color(0.13f, 0.13f, 0.14f), smoothness: 0.2f);
 
-    public Material Leather { get; } = Lit("leather", new Color(0.55f, 0.36f, 0.2f), 0f, 0.45f);
+    public Material Leather { get; } = Material.Lit("leather", new Color(0.55f, 0.36f, 0.2f), smoothness: 0.45f);
 
-    public Material Dashboard { get; } = Lit("dashboard", new Color(0.07f, 0.07f, 0.075f), 0f, 0.35f);
+    public Material Dashboard { get; } = Material.Lit("dashboard", new Color(0.07f, 0.07f, 0.075f), smoothness: 0.35f);
 
     public Material Screen { get; } = Glowing("screen", new Color(0.02f, 0.03f, 0.05f), new Color(0.02f, 0.06f, 0.12f));
 
     public Material Dials { get; } = Textured(new Material("dials", ShaderKind.Unlit), textures.Dial);
 
-    public Material GrilleSlats { get; } = Textured(Lit("grille slats", Color.White, 0.5f, 0.5f), textures.GrilleSlats, 1f, 3f);
+    public Material GrilleSlats { get; } = Textured(Material.Lit("grille slats", Color.White, smoothness: 0.5f, metallic: 0.5f), textures.GrilleSlats, 1f, 3f);
 
-    public Material GrilleMesh { get; } = Textured(Lit("grille mesh", Color.White, 0.3f, 0.4f), textures.GrilleMesh, 6f, 2f);
+    public Material GrilleMesh { get; } = Textured(Material.Lit("grille mesh", Color.White, smoothness: 0.4f, metallic: 0.3f), textures.GrilleMesh, 6f, 2f);
 
-    public Material GrilleBars { get; } = Textured(Lit("grille bars", Color.White, 0.9f, 0.8f), textures.GrilleBars, 2f, 1f);
+    public Material GrilleBars { get; } = Textured(Material.Lit("grille bars", Color.White, smoothness: 0.8f, metallic: 0.9f), textures.GrilleBars, 2f, 1f);
 
-    public Material Plate { get; } = Textured(Lit("plate", Color.White, 0f, 0.5f), textures.Plate);
+    public Material Plate { get; } = Textured(Material.Lit("plate", Color.White, smoothness: 0.5f), textures.Plate);
 
-    public Material SpoilerWing { get; } = Lit("spoiler wing", new Color(0.03f, 0.03f, 0.035f), 0.4f, 0.85f);
+    public Material SpoilerWing { get; } = Material.Lit("spoiler wing", new Color(0.03f, 0.03f, 0.035f), smoothness: 0.85f, metallic: 0.4f);
 
-    public Material SpoilerFrame { get; } = Lit("spoiler frame", new Color(0.22f, 0.23f, 0.25f), 0.9f, 0.6f);
+    public Material SpoilerFrame { get; } = Material.Lit("spoiler frame", new Color(0.22f, 0.23f, 0.25f), smoothness: 0.6f, metallic: 0.9f);
 
-    public Material FlagSheet { get; } = Lit("flag", Color.White, 0.1f, 0.75f);
+    public Material FlagSheet { get; } = Material.Lit("flag", Color.White, smoothness: 0.75f, metallic: 0.1f);
 
     public Material Neon { get; } = Transparent(Textured(new Material("neon", ShaderKind.Unlit), textures.NeonGlow));
 
     /// <summary>The paint of a colour-table colour, with paint finish 0, over a car's own decoration if it has one.</summary>
     public Material Paint(int colorIndex, Texture2D? livery = null) =>
-        paints.GetOrAdd((colorIndex, livery), key => Textured(Lit("paint", ColorTable.Colors[key.Item1], 0.4f, 0.8f), key.Item2));
+        paints.GetOrAdd((colorIndex, livery), key => Textured(Material.Lit("paint", ColorTable.Colors[key.Item1], smoothness: 0.8f, metallic: 0.4f), key.Item2));
 
     /// <summary>The materials of a wheel mesh of a design, by wheel slot.</summary>
     public Material[] Wheel(Parts.WheelDesign design) => [Rubber, Finish(design.Finish), BrakeMetal, Chrome];
 
     /// <summary>A metal finish for rims.</summary>
-    public Material Finish(Color color) => finishes.GetOrAdd(color, c => Lit("rim", c, 0.55f, 0.65f));
+    public Material Finish(Color color) => finishes.GetOrAdd(color, c => Material.Lit("rim", c, smoothness: 0.65f, metallic: 0.55f));
 
     /// <summary>Own copies of templates for one renderer.</summary>
     public static Material[] Copies(params Material[] templates) => templates.Select(t => new Material(t)).ToArray();
 
-    private static Material Lit(string name, Color color, float metallic, float smoothness)
-    {
-        var m = new Material(name) { Color = color };
-        m.SetFloat(Material.MetallicProperty, metallic);
-        m.SetFloat(Material.SmoothnessProperty, smoothness);
-        return m;
-    }
-
     private static Material Glowing(string name, Color color, Color emission)
     {
-        var m = Lit(name, color, 0.2f, 0.95f);
+        var m = Material.Lit(name, color, smoothness: 0.95f, metallic: 0.2f);
         m.SetColor(Material.EmissionProperty, emission);
         return m;
     }

@@ -7,9 +7,9 @@ namespace GarageDrive.Game.Parking.Levels;
 /// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers, walls and cars.</summary>
 public sealed class LevelKit
 {
-    public Material Asphalt { get; } = Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
+    public Material Asphalt { get; } = Material.Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
 
-    public Material Concrete { get; } = Lit("level concrete", new Color(0.62f, 0.62f, 0.6f), 0.1f);
+    public Material Concrete { get; } = Material.Lit("level concrete", new Color(0.62f, 0.62f, 0.6f), 0.1f);
 
     public Material Paint { get; } = Unlit("level paint", new Color(0.95f, 0.95f, 0.9f));
 
@@ -17,7 +17,7 @@ public sealed class LevelKit
 
     public Material ConeOrange { get; } = Reflective("cone", new Color(1f, 0.38f, 0.04f));
 
-    public Material Rubber { get; } = Lit("cone base", new Color(0.08f, 0.08f, 0.09f), 0.1f);
+    public Material Rubber { get; } = Material.Lit("cone base", new Color(0.08f, 0.08f, 0.09f), 0.1f);
 
     public Material BarrierRed { get; } = Reflective("barrier red", new Color(0.86f, 0.12f, 0.1f));
 
@@ -25,15 +25,15 @@ public sealed class LevelKit
 
     public Material Hazard { get; } = Reflective("hazard stripe", new Color(1f, 0.76f, 0.05f));
 
-    public Material Glass { get; } = Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
+    public Material Glass { get; } = Material.Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
 
     public IReadOnlyList<Material> CarPaints { get; } =
     [
-        Lit("parked car silver", new Color(0.7f, 0.72f, 0.75f), 0.7f),
-        Lit("parked car blue", new Color(0.12f, 0.25f, 0.55f), 0.7f),
-        Lit("parked car red", new Color(0.6f, 0.08f, 0.08f), 0.7f),
-        Lit("parked car black", new Color(0.06f, 0.06f, 0.07f), 0.8f),
-        Lit("parked car white", new Color(0.9f, 0.9f, 0.88f), 0.7f),
+        Material.Lit("parked car silver", new Color(0.7f, 0.72f, 0.75f), 0.7f),
+        Material.Lit("parked car blue", new Color(0.12f, 0.25f, 0.55f), 0.7f),
+        Material.Lit("parked car red", new Color(0.6f, 0.08f, 0.08f), 0.7f),
+        Material.Lit("parked car black", new Color(0.06f, 0.06f, 0.07f), 0.8f),
+        Material.Lit("parked car white", new Color(0.9f, 0.9f, 0.88f), 0.7f),
     ];
 
     /// <summary>A box of size 1, scaled to each use.</summary>
@@ -54,17 +54,10 @@ public sealed class LevelKit
         return fill;
     }
 
-    private static Material Lit(string name, Color color, float smoothness)
-    {
-        var material = new Material(name) { Color = color };
-        material.SetFloat(Material.SmoothnessProperty, smoothness);
-        return material;
-    }
-
     /// <summary>Glows a little of its own colour, so obstacles stay visible when the level is played at night.</summary>
     private static Material Reflective(string name, Color color)
     {
-        var material = Lit(name, color, 0.45f);
+        var material = Material.Lit(name, color, 0.45f);
         material.SetColor(Material.EmissionProperty, color * 0.35f);
         return material;
     }
