@@ -113,7 +113,7 @@ public static class EngineBench
     private sealed class Spinner : Behaviour
     {
         protected override void Update() =>
-            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Runtime.Time.DeltaTime);
+            Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(WorldAxes.Up, Runtime.Time.DeltaTime);
     }
 
     private sealed class Waiter : Behaviour

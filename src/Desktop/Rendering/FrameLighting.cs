@@ -10,7 +10,7 @@ internal sealed class FrameLighting
     public Vector3 ViewPosition { get; set; }
 
     /// <summary>Towards the sun.</summary>
-    public Vector3 SunDirection { get; set; } = Vector3.UnitY;
+    public Vector3 SunDirection { get; set; } = WorldAxes.Up;
 
     /// <summary>Colour times intensity; zero without a sun.</summary>
     public Vector3 SunColor { get; set; }

@@ -13,7 +13,7 @@ internal static class LightingSetup
     {
         frame.ViewPosition = RaylibSpace.Convert(camera.Transform.Position);
         var sun = LightSelection.Sun(lights);
-        frame.SunDirection = sun is null ? Vector3.UnitY : RaylibSpace.Convert(-sun.Transform.Forward);
+        frame.SunDirection = sun is null ? WorldAxes.Up : RaylibSpace.Convert(-sun.Transform.Forward);
         frame.SunColor = sun is null ? Vector3.Zero : RaylibSpace.Rgb(sun.Color, sun.Intensity);
         frame.Ambient = RaylibSpace.Rgb(scene.AmbientSkyColor, scene.AmbientIntensity);
         frame.EnvironmentTint = scene.ReflectionCube is { } cube ? RaylibSpace.Rgb(cube.MeanColor) : frame.Ambient;

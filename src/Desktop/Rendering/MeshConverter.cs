@@ -55,8 +55,8 @@ internal static class MeshConverter
             var index = target.Positions.Count;
             remap[source] = index;
             target.Positions.Add(RaylibSpace.Convert(Vector3.Transform(vertices[source], transform)));
-            var normal = source < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[source], normalMatrix) : Vector3.UnitY;
-            target.Normals.Add(RaylibSpace.Convert(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY));
+            var normal = source < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[source], normalMatrix) : WorldAxes.Up;
+            target.Normals.Add(RaylibSpace.Convert(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : WorldAxes.Up));
             var uv = source < mesh.Uv.Length ? mesh.Uv[source] : Vector2.Zero;
             target.Uv.Add(uv);
             target.Uv2.Add(mesh.Uv2 is { } uv2 && source < uv2.Length ? uv2[source] : uv);

@@ -22,7 +22,7 @@ internal sealed class ShadowMap : IDisposable
         var radius = coverage * 0.5f;
         var texel = 2f * radius / size;
         var forward = -Vector3.Normalize(towardsSun);
-        var up0 = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up0 = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : WorldAxes.Up;
         var right = Vector3.Normalize(Vector3.Cross(forward, up0));
         var up = Vector3.Cross(right, forward);
         var snapped = focus + (right * SnapOffset(focus, right, texel)) + (up * SnapOffset(focus, up, texel));

@@ -43,7 +43,7 @@ public sealed class ParticleCloud : Behaviour
                 continue;
             }
 
-            var velocity = (p.Velocity * MathF.Max(0f, 1f - (1.5f * dt))) + (Vector3.UnitY * (Buoyancy * dt));
+            var velocity = (p.Velocity * MathF.Max(0f, 1f - (1.5f * dt))) + (WorldAxes.Up * (Buoyancy * dt));
             particles[i] = p with { Position = p.Position + (velocity * dt), Velocity = velocity, Size = p.Size + (Growth * dt), Age = age };
         }
     }

@@ -16,8 +16,8 @@ public static class PrimitiveMeshes
         builder.Face(new Vector3(h.X, -h.Y, h.Z), new Vector3(-size.X, 0, 0), new Vector3(0, size.Y, 0), Vector3.UnitZ);
         builder.Face(new Vector3(h.X, -h.Y, -h.Z), new Vector3(0, 0, size.Z), new Vector3(0, size.Y, 0), Vector3.UnitX);
         builder.Face(new Vector3(-h.X, -h.Y, h.Z), new Vector3(0, 0, -size.Z), new Vector3(0, size.Y, 0), -Vector3.UnitX);
-        builder.Face(new Vector3(-h.X, h.Y, -h.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), Vector3.UnitY);
-        builder.Face(new Vector3(-h.X, -h.Y, h.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), -Vector3.UnitY);
+        builder.Face(new Vector3(-h.X, h.Y, -h.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Z), WorldAxes.Up);
+        builder.Face(new Vector3(-h.X, -h.Y, h.Z), new Vector3(size.X, 0, 0), new Vector3(0, 0, -size.Z), -WorldAxes.Up);
         return builder.Build(name);
     }
 
@@ -25,7 +25,7 @@ public static class PrimitiveMeshes
     public static Mesh Plane(Vector2 size, string name = "Plane")
     {
         var builder = new Builder();
-        builder.Face(new Vector3(-size.X * 0.5f, 0, -size.Y * 0.5f), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Y), Vector3.UnitY);
+        builder.Face(new Vector3(-size.X * 0.5f, 0, -size.Y * 0.5f), new Vector3(size.X, 0, 0), new Vector3(0, 0, size.Y), WorldAxes.Up);
         return builder.Build(name);
     }
 
@@ -107,8 +107,8 @@ public static class PrimitiveMeshes
             AddOutward(indices, vertices, a + 2, a + 1, a + 3, normals[a + 2] + normals[a + 1] + normals[a + 3]);
         }
 
-        AddCap(vertices, normals, uvs, indices, radius, height, segments, Vector3.UnitY);
-        AddCap(vertices, normals, uvs, indices, radius, 0f, segments, -Vector3.UnitY);
+        AddCap(vertices, normals, uvs, indices, radius, height, segments, WorldAxes.Up);
+        AddCap(vertices, normals, uvs, indices, radius, 0f, segments, -WorldAxes.Up);
         return new Mesh(name)
         {
             Vertices = [.. vertices],

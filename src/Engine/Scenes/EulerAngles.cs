@@ -9,7 +9,7 @@ public static class EulerAngles
 
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         Quaternion.Normalize(
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg) *
+            Quaternion.CreateFromAxisAngle(WorldAxes.Up, degrees.Y * Deg) *
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg) *
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg));
 

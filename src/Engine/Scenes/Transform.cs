@@ -105,7 +105,7 @@ public sealed class Transform
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(WorldAxes.Up, Rotation);
 
     public Transform Root => Parent?.Root ?? this;
 
@@ -138,7 +138,7 @@ public sealed class Transform
             return;
         }
 
-        Rotation = LookRotation(direction, up ?? Vector3.UnitY);
+        Rotation = LookRotation(direction, up ?? WorldAxes.Up);
     }
 
     /// <summary>The rotation whose forward is <paramref name="forward"/> and whose up is as close to <paramref name="up"/> as possible.</summary>
@@ -148,7 +148,7 @@ public sealed class Transform
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-10f)
         {
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX, f);
+            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? WorldAxes.Up : Vector3.UnitX, f);
         }
 
         r = Vector3.Normalize(r);

@@ -116,7 +116,7 @@ public sealed class GarageCamera : Behaviour
         currentRotation = Transform.Rotation;
         desiredRotation = Transform.Rotation;
         xDeg = UnsignedAngle(Vector3.UnitX, Transform.Right);
-        yDeg = UnsignedAngle(Vector3.UnitY, Transform.Up);
+        yDeg = UnsignedAngle(WorldAxes.Up, Transform.Up);
     }
 
     protected override void Update()
@@ -142,7 +142,7 @@ public sealed class GarageCamera : Behaviour
 
         if (timerResetTime <= 0f)
         {
-            thisTransform.LookAt(target.Position, Vector3.UnitY);
+            thisTransform.LookAt(target.Position, WorldAxes.Up);
             return;
         }
 

@@ -285,7 +285,7 @@ public static class RenderTestScene
             lighting.AmbientIntensity = next.AmbientIntensity;
             lighting.FogColor = next.Sky.GetColor(SkyProperties.HorizonColor);
             sun.Color = next.SunColor;
-            sun.Transform.Rotation = Transform.LookRotation(-SkyProperties.SunDirection(next.Sky), Vector3.UnitY);
+            sun.Transform.Rotation = Transform.LookRotation(-SkyProperties.SunDirection(next.Sky), WorldAxes.Up);
             ScaleSun(sunScale);
         }
 

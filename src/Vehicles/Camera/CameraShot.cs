@@ -29,6 +29,6 @@ internal readonly record struct CameraShot(VehicleCamera Camera, VehicleControll
     public void Look(Vector3 position, Vector3 at, Vector3? up = null)
     {
         CameraTransform.Position = position;
-        CameraTransform.LookAt(at, up ?? Vector3.UnitY);
+        CameraTransform.LookAt(at, up ?? WorldAxes.Up);
     }
 }

@@ -22,12 +22,12 @@ internal sealed class ChaseView : ICameraView
         heading = heading is { } h ? Vector3.Normalize(Vector3.Lerp(h, wanted, shot.Follow(0.25f))) : wanted;
 
         var length = shot.CarLength;
-        var pivot = car.Position + (Vector3.UnitY * 1.2f);
-        var wish = car.Position - (heading.Value * (length * 1.3f)) + (Vector3.UnitY * (length * 0.42f));
+        var pivot = car.Position + (WorldAxes.Up * 1.2f);
+        var wish = car.Position - (heading.Value * (length * 1.3f)) + (WorldAxes.Up * (length * 0.42f));
         var first = position == default || Vector3.DistanceSquared(position, wish) > 400f;
         position = first ? wish : Vector3.Lerp(position, wish, shot.Follow(0.08f));
         var placed = shot.Camera.Unblocked(shot.Car, pivot, position);
-        shot.Look(placed, car.Position + (Vector3.UnitY * 0.9f) + (heading.Value * (length * 0.35f)));
+        shot.Look(placed, car.Position + (WorldAxes.Up * 0.9f) + (heading.Value * (length * 0.35f)));
         shot.Camera.View.FieldOfView = shot.Camera.FieldOfView + Math.Clamp(velocity.Length() * 0.25f, 0f, 12f);
     }
 

@@ -21,13 +21,13 @@ internal sealed class CinematicView : ICameraView
         if (spot is not { } at || Passed(at, car.Position, travel))
         {
             side = -side;
-            var across = Vector3.Cross(Vector3.UnitY, travel);
+            var across = Vector3.Cross(WorldAxes.Up, travel);
             var ahead = MathF.Max(15f, velocity.Length() * 2.5f);
-            at = car.Position + (travel * ahead) + (across * (side * 7f)) + (Vector3.UnitY * 1.4f);
+            at = car.Position + (travel * ahead) + (across * (side * 7f)) + (WorldAxes.Up * 1.4f);
             spot = at;
         }
 
-        var target = car.Position + (Vector3.UnitY * 0.7f);
+        var target = car.Position + (WorldAxes.Up * 0.7f);
         var distance = Vector3.Distance(at, target);
         shot.Look(at, target);
         shot.Camera.View.FieldOfView = Math.Clamp(2f * MathF.Atan(shot.CarLength * 0.9f / distance) * 180f / MathF.PI, 12f, 65f);

@@ -32,9 +32,9 @@ internal sealed class OrbitView : ICameraView
 
         var car = shot.CarTransform;
         var length = shot.CarLength;
-        var pivot = car.Position + (Vector3.UnitY * 0.8f);
+        var pivot = car.Position + (WorldAxes.Up * 0.8f);
         var around = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (length * 1.5f);
-        var placed = shot.Camera.Unblocked(shot.Car, pivot, pivot + around + (Vector3.UnitY * (length * 0.35f)));
+        var placed = shot.Camera.Unblocked(shot.Car, pivot, pivot + around + (WorldAxes.Up * (length * 0.35f)));
         shot.Look(placed, pivot);
     }
 }

@@ -15,6 +15,6 @@ internal sealed class TopView : ICameraView
         var forward = car.Forward with { Y = 0f };
         var up = forward.LengthSquared() > 1e-4f ? Vector3.Normalize(forward) : Vector3.UnitZ;
         var height = shot.CarLength * 4.5f;
-        shot.Look(car.Position + (Vector3.UnitY * height), car.Position, up);
+        shot.Look(car.Position + (WorldAxes.Up * height), car.Position, up);
     }
 }

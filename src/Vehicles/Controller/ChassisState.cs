@@ -31,7 +31,7 @@ internal struct ChassisState
         CenterOfMass = centerOfMass,
     };
 
-    public readonly Vector3 Up => Vector3.Transform(Vector3.UnitY, Orientation);
+    public readonly Vector3 Up => Vector3.Transform(WorldAxes.Up, Orientation);
 
     public readonly Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Orientation);
 

@@ -112,7 +112,7 @@ public static class DefaultCarBuilder
         tyre.Tag = WheelRig.WheelTag;
 
         // The mesh has its rim on +x; the left wheels turn it round so the rim faces out.
-        tyre.Transform.LocalRotation = side < 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        tyre.Transform.LocalRotation = side < 0f ? Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI) : Quaternion.Identity;
         tyre.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;

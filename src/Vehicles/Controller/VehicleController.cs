@@ -300,8 +300,8 @@ public sealed class VehicleController : Behaviour
     {
         var forward = Transform.Forward with { Y = 0f };
         var heading = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
-        Chassis.MoveRotation(Transform.LookRotation(heading, Vector3.UnitY));
-        Chassis.MovePosition(Transform.Position + (Vector3.UnitY * 1f));
+        Chassis.MoveRotation(Transform.LookRotation(heading, WorldAxes.Up));
+        Chassis.MovePosition(Transform.Position + (WorldAxes.Up * 1f));
         Chassis.Velocity = Vector3.Zero;
         Chassis.AngularVelocity = Vector3.Zero;
     }

@@ -139,7 +139,7 @@ internal sealed class VehicleDamage(GameObject car)
             {
                 // One end drops: the part hangs from its other mount.
                 bumper.LocalRotation = state.Item2 * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.1f);
-                bumper.LocalPosition = state.Item1 - (Vector3.UnitY * 0.05f);
+                bumper.LocalPosition = state.Item1 - (WorldAxes.Up * 0.05f);
             }
         }
     }

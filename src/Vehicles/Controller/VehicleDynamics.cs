@@ -135,7 +135,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         {
             var wheel = wheels[i];
             var contact = wheel.Contact;
-            var mount = body.WorldPoint(wheel.RestCenter + (Vector3.UnitY * NominalExtension));
+            var mount = body.WorldPoint(wheel.RestCenter + (WorldAxes.Up * NominalExtension));
             solves[i].Mount = mount;
             extension[i] = Suspension.Travel;
             var cosine = contact.Exists ? Vector3.Dot(up, contact.Normal) : 0f;

@@ -41,7 +41,7 @@ internal sealed class SkidMarkStrip : IDisposable
         mesh = new Mesh(name)
         {
             Vertices = vertices,
-            Normals = Enumerable.Repeat(Vector3.UnitY, vertices.Length).ToArray(),
+            Normals = Enumerable.Repeat(WorldAxes.Up, vertices.Length).ToArray(),
             Uv = new Vector2[vertices.Length],
             Colors = colors,
             SubMeshes = [indices],

@@ -84,7 +84,7 @@ public sealed class WheelRig
 
             // Positive camber leans the top of the wheel in, towards the car.
             var lean = wheel.Camber * MathF.PI / 180f * (wheel.IsLeft ? -1f : 1f);
-            var inCar = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wheel.SteerAngle) *
+            var inCar = Quaternion.CreateFromAxisAngle(WorldAxes.Up, wheel.SteerAngle) *
                         Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean) *
                         Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheel.SpinAngle);
             var parent = ParentInCar(model);
@@ -135,7 +135,7 @@ public sealed class WheelRig
     }
 
     // The probe sits low in the tyre, so flat bay volumes on the ground see it.
-    private static Vector3 ProbePosition(Wheel wheel, float wheelRadius) => wheel.RestCenter - (Vector3.UnitY * (wheelRadius - ProbeRadius(wheelRadius)));
+    private static Vector3 ProbePosition(Wheel wheel, float wheelRadius) => wheel.RestCenter - (WorldAxes.Up * (wheelRadius - ProbeRadius(wheelRadius)));
 
     private static float ProbeRadius(float wheelRadius) => wheelRadius * 0.45f;
 }

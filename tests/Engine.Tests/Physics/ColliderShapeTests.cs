@@ -26,10 +26,10 @@ public sealed class ColliderShapeTests
     {
         var obj = scene.Scene.CreateObject(kind);
         obj.Transform.LocalScale = new Vector3(2f);
-        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, 0.7f);
         Add(obj, kind);
 
-        Assert.True(scene.Physics.RayCast(new Vector3(0.02f, 10f, 0.01f), -Vector3.UnitY, 20f, out var hit));
+        Assert.True(scene.Physics.RayCast(new Vector3(0.02f, 10f, 0.01f), -WorldAxes.Up, 20f, out var hit));
 
         Assert.Equal(10f - top, hit.Distance, 0.01f);
         Assert.Equal(1f, hit.Normal.Length(), 1e-4f);

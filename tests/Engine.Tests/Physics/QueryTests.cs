@@ -34,8 +34,8 @@ public sealed class QueryTests
         scene.StaticBox("Kerb", new Vector3(0f, 0.1f, 0.3f), new Vector3(1f, 0.2f, 0.2f));
 
         // A ray down the middle misses the kerb; the sphere around it lands on the kerb's edge.
-        Assert.True(scene.Physics.RayCast(new Vector3(0f, 2f, 0f), -Vector3.UnitY, 5f, out var ray));
-        Assert.True(scene.Physics.SphereCast(new Vector3(0f, 2f, 0f), 0.3f, -Vector3.UnitY, 5f, out var sweep));
+        Assert.True(scene.Physics.RayCast(new Vector3(0f, 2f, 0f), -WorldAxes.Up, 5f, out var ray));
+        Assert.True(scene.Physics.SphereCast(new Vector3(0f, 2f, 0f), 0.3f, -WorldAxes.Up, 5f, out var sweep));
 
         Assert.Equal("Floor", ray.Collider.GameObject.Name);
         Assert.Equal("Kerb", sweep.Collider.GameObject.Name);
@@ -52,7 +52,7 @@ public sealed class QueryTests
 
         Assert.Equal([a], scene.Physics.OverlapSphere(new Vector3(0f, 1f, 0f), 0.6f));
         Assert.Equal([a, b], scene.Physics.OverlapBox(new Vector3(1.5f, 0f, 0f), new Vector3(1.2f, 0.2f, 0.2f), Quaternion.Identity).OrderBy(c => c.Name));
-        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var turned = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2f);
         Assert.Empty(scene.Physics.OverlapBox(new Vector3(1.5f, 0f, 0f), new Vector3(1.2f, 0.2f, 0.2f), turned));
     }
 

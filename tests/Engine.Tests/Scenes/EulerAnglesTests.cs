@@ -20,7 +20,7 @@ public sealed class EulerAnglesTests
         var turnedInOrder = Vector3.Transform(Vector3.Transform(Vector3.Transform(probe,
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg)),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg)),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg));
+            Quaternion.CreateFromAxisAngle(WorldAxes.Up, y * Deg));
 
         AssertClose(turnedInOrder, Vector3.Transform(probe, rotation));
         var back = EulerAngles.FromQuaternion(rotation);

@@ -30,7 +30,7 @@ public class CarDrivingTests
         game.Frames(60);
         controller.ThrottleInput = 1f;
         game.Frames(300);
-        return (controller.Speed, Vector3.Dot(car.Transform.Up, Vector3.UnitY));
+        return (controller.Speed, Vector3.Dot(car.Transform.Up, WorldAxes.Up));
     }
 
     private static void Pad(Scene scene)

@@ -14,10 +14,10 @@ public class HeightFieldTests
         // A square facing the viewer half a metre out along the view axis, another one behind it; seen at (0.2, 0.3).
         var (field, facing, across, up) = view switch
         {
-            "front" => (HeightField.Front(new(-1f), new(1f), 0.02f), Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-            "rear" => (HeightField.Rear(new(-1f), new(1f), 0.02f), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-            "top" => (HeightField.Top(new(-1f), new(1f), 0.02f), Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-            _ => (HeightField.Right(new(-1f), new(1f), 0.02f), Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            "front" => (HeightField.Front(new(-1f), new(1f), 0.02f), Vector3.UnitZ, Vector3.UnitX, WorldAxes.Up),
+            "rear" => (HeightField.Rear(new(-1f), new(1f), 0.02f), -Vector3.UnitZ, Vector3.UnitX, WorldAxes.Up),
+            "top" => (HeightField.Top(new(-1f), new(1f), 0.02f), WorldAxes.Up, Vector3.UnitX, Vector3.UnitZ),
+            _ => (HeightField.Right(new(-1f), new(1f), 0.02f), Vector3.UnitX, Vector3.UnitZ, WorldAxes.Up),
         };
         Vector3 At(float a, float u) => (facing * 0.5f) + (across * a) + (up * u);
         void Facing(Vector3 a, Vector3 b, Vector3 c)

@@ -26,7 +26,7 @@ public sealed class RespawnTests
 
         var car = map.Car.Transform;
         Assert.Equal(point.Transform.Position, car.Position);
-        Assert.True(Vector3.Dot(car.Up, Vector3.UnitY) > 0.9999f, $"car up is {car.Up}");
+        Assert.True(Vector3.Dot(car.Up, WorldAxes.Up) > 0.9999f, $"car up is {car.Up}");
         Assert.Equal(heading, car.EulerAngles.Y, 2);
         Assert.Equal(0f, map.Car.Speed);
     }

@@ -18,7 +18,7 @@ public sealed class BodyClassifier(
         var zone = BodySection.SegmentZones[segment];
         var z = (stations[row] + stations[row + 1]) * 0.5f;
         var normal = grid.Normal(row, column) + grid.Normal(row + 1, column) + grid.Normal(row, column + 1) + grid.Normal(row + 1, column + 1);
-        normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        normal = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : WorldAxes.Up;
         var y = (grid.Position(row, column).Y + grid.Position(row + 1, column + 1).Y) * 0.5f;
         var cabin = body.CabinAt(z);
         return zone switch

@@ -101,7 +101,7 @@ public sealed class CarMeshSet
             InteriorView = interior.Build(name + " interior", detailed: false),
             CabinView = spec.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
             PlatePosition = platePosition,
-            PlateRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, plateNormal, Vector3.UnitY)),
+            PlateRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, plateNormal, WorldAxes.Up)),
             Mounts = new MountPoints(body, surface, glass),
             DriverEye = interior.DriverEye,
             SparePosition = surface.Rear.Point(new Vector2(0f, tail.Bottom + (tail.Height * 0.55f)), spec.WheelWidth * 0.55f),
@@ -124,11 +124,11 @@ public sealed class CarMeshSet
         var builder = new MeshBuilder(1);
         var hx = (spec.Width * 0.5f) + 0.35f;
         var hz = (spec.Length * 0.5f) + 0.4f;
-        var a = builder.AddVertex(new Vector3(-hx, 0.03f, -hz), Vector3.UnitY, new Vector2(0f, 1f));
-        var b = builder.AddVertex(new Vector3(hx, 0.03f, -hz), Vector3.UnitY, new Vector2(1f, 1f));
-        var c = builder.AddVertex(new Vector3(hx, 0.03f, hz), Vector3.UnitY, new Vector2(1f, 0f));
-        var d = builder.AddVertex(new Vector3(-hx, 0.03f, hz), Vector3.UnitY, new Vector2(0f, 0f));
-        builder.AddQuad(0, a, b, c, d, Vector3.UnitY);
+        var a = builder.AddVertex(new Vector3(-hx, 0.03f, -hz), WorldAxes.Up, new Vector2(0f, 1f));
+        var b = builder.AddVertex(new Vector3(hx, 0.03f, -hz), WorldAxes.Up, new Vector2(1f, 1f));
+        var c = builder.AddVertex(new Vector3(hx, 0.03f, hz), WorldAxes.Up, new Vector2(1f, 0f));
+        var d = builder.AddVertex(new Vector3(-hx, 0.03f, hz), WorldAxes.Up, new Vector2(0f, 0f));
+        builder.AddQuad(0, a, b, c, d, WorldAxes.Up);
         return builder.Build(name + " neon");
     }
 

@@ -94,7 +94,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         {
             var spare = Part(car, "SpareWheel", set.Wheel, WheelMaterials(spec));
             spare.Transform.LocalPosition = set.SparePosition;
-            spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+            spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI * 0.5f);
         }
 
         var spoiler = Child(car, "SpoilerMount");

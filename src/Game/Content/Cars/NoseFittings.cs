@@ -72,7 +72,7 @@ public static class NoseFittings
         }
 
         var section = Primitives.RoundedRectangle(Vector2.Zero, new Vector2(0.03f, 0.045f) * face.Scale, 0.02f, 2);
-        Sweep.Along(builder, DetailSlots.Chrome, path, section, Vector3.UnitY);
+        Sweep.Along(builder, DetailSlots.Chrome, path, section, WorldAxes.Up);
     }
 
     private static void Grille(GrilleStyle style, EndFace face, MeshBuilder details, float innerX, float lampY)

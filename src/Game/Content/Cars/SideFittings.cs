@@ -58,7 +58,7 @@ public static class SideFittings
         var to = body.RearAxle + body.ArchRadius + 0.02f;
         var y = body.Shape.Clearance + 0.035f;
         var path = Enumerable.Range(0, 9).Select(k => side.Point(new Vector2(from + ((to - from) * k / 8f), y + 0.02f), 0.015f) with { Y = y }).ToArray();
-        Sweep.Along(details, DetailSlots.Trim, path, Primitives.RoundedRectangle(Vector2.Zero, new Vector2(0.03f, 0.03f), 0.01f, 1), Vector3.UnitY);
+        Sweep.Along(details, DetailSlots.Trim, path, Primitives.RoundedRectangle(Vector2.Zero, new Vector2(0.03f, 0.03f), 0.01f, 1), WorldAxes.Up);
     }
 
     // Dark blocks that close the wheel wells behind the wheels, in slices that keep under the bonnet and boot.

@@ -56,6 +56,6 @@ public static class TopFittings
     private static void Rail(MeshBuilder details, HeightField top, float x, float from, float to)
     {
         var path = Enumerable.Range(0, 9).Select(k => top.Point(new Vector2(x, from + ((to - from) * k / 8f)), 0.05f)).ToArray();
-        Sweep.Along(details, DetailSlots.Trim, path, Primitives.RoundedRectangle(Vector2.Zero, new Vector2(0.02f, 0.025f), 0.008f, 1), Vector3.UnitY);
+        Sweep.Along(details, DetailSlots.Trim, path, Primitives.RoundedRectangle(Vector2.Zero, new Vector2(0.02f, 0.025f), 0.008f, 1), WorldAxes.Up);
     }
 }

@@ -68,7 +68,7 @@ public static class Decals
             var i0 = builder.AddVertex(top0, out0, Vector2.Zero);
             var i1 = builder.AddVertex(top1, out1, Vector2.UnitX);
             var i2 = builder.AddVertex(field.Point(b, -0.01f), out1, Vector2.One);
-            var i3 = builder.AddVertex(field.Point(a, -0.01f), out0, Vector2.UnitY);
+            var i3 = builder.AddVertex(field.Point(a, -0.01f), out0, new Vector2(0f, 1f));
             builder.AddQuad(wallSlot, i0, i1, i2, i3, out0 + out1);
         }
     }

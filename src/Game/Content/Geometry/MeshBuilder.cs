@@ -25,7 +25,7 @@ public sealed class MeshBuilder(int subMeshCount)
     {
         positions.Add(Vector3.Transform(position, Transform));
         var n = Vector3.TransformNormal(normal, Transform);
-        normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+        normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : WorldAxes.Up);
         uvs.Add(uv);
         return positions.Count - 1;
     }

@@ -14,7 +14,7 @@ public static class Primitives
         var half = size * 0.5f;
         radius = MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.999f);
         var inner = half - new Vector3(radius);
-        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        Span<Vector3> axes = [Vector3.UnitX, WorldAxes.Up, Vector3.UnitZ];
         for (var axis = 0; axis < 3; axis++)
         {
             var u = axes[(axis + 1) % 3];
@@ -165,7 +165,7 @@ public static class Primitives
     public static Matrix4x4 AlongX(Vector3 from, Vector3 to)
     {
         var x = Vector3.Normalize(to - from);
-        var helper = MathF.Abs(x.Y) < 0.95f ? Vector3.UnitY : Vector3.UnitZ;
+        var helper = MathF.Abs(x.Y) < 0.95f ? WorldAxes.Up : Vector3.UnitZ;
         var z = Vector3.Normalize(Vector3.Cross(x, helper));
         var y = Vector3.Cross(z, x);
         return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, from.X, from.Y, from.Z, 1f);

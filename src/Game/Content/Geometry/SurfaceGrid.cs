@@ -82,7 +82,7 @@ public sealed class SurfaceGrid
         for (var i = 0; i < normals.Length; i++)
         {
             var n = normals[i];
-            normals[i] = n.LengthSquared() > 1e-16f ? Vector3.Normalize(n) * sign : Vector3.UnitY;
+            normals[i] = n.LengthSquared() > 1e-16f ? Vector3.Normalize(n) * sign : WorldAxes.Up;
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class PartModels(ContentLibrary library)
     private static Mesh PlainSheet()
     {
         var builder = new MeshBuilder(1);
-        var n = System.Numerics.Vector3.UnitY;
+        var n = WorldAxes.Up;
         var a = builder.AddVertex(new(0.4f, 0.005f, -0.25f), n, new(0f, 0f));
         var b = builder.AddVertex(new(-0.4f, 0.005f, -0.25f), n, new(1f, 0f));
         var c = builder.AddVertex(new(-0.4f, 0.005f, 0.25f), n, new(1f, 1f));

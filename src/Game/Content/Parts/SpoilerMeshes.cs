@@ -50,7 +50,7 @@ public sealed class SpoilerMeshes
     private static void Wing(MeshBuilder builder, Vector2[] section, float span, float height, float lead)
     {
         var path = new[] { new Vector3(-span * 0.5f, height, lead), new Vector3(0f, height, lead), new Vector3(span * 0.5f, height, lead) };
-        Sweep.Along(builder, WingSlot, path, section, Vector3.UnitY);
+        Sweep.Along(builder, WingSlot, path, section, WorldAxes.Up);
     }
 
     private static void Posts(MeshBuilder builder, SpoilerDesign design, float span, float lead)

@@ -54,7 +54,7 @@ public sealed class ShowroomStage : Behaviour
         shownFor = 0f;
         Turntable.GameObject.SetActive(true);
         var key = CarCatalogue.Key(Index);
-        if (Place(key, Turntable.Position + (Vector3.UnitY * 0.08f), angle) is { } car)
+        if (Place(key, Turntable.Position + (WorldAxes.Up * 0.08f), angle) is { } car)
         {
             shown.Add(car);
         }
@@ -118,7 +118,7 @@ public sealed class ShowroomStage : Behaviour
 
         var dt = Runtime.Time.DeltaTime;
         angle += TurnDegreesPerSecond * dt;
-        Turntable.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+        Turntable.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, angle * MathF.PI / 180f);
         foreach (var car in shown)
         {
             car.Transform.Rotation = Turntable.Rotation;
@@ -138,7 +138,7 @@ public sealed class ShowroomStage : Behaviour
             return null;
         }
 
-        var car = Runtime.Instantiate(model, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        var car = Runtime.Instantiate(model, position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f));
 
         // On show the cars stand still: no driving, no falling.
         if (car.GetComponent<VehicleController>() is { } controller)

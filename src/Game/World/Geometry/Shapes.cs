@@ -10,12 +10,12 @@ public static class Shapes
 {
     private static readonly (Vector3 Normal, Vector3 Up, BoxFaces Face)[] BoxSides =
     [
-        (Vector3.UnitY, Vector3.UnitZ, BoxFaces.Top),
-        (-Vector3.UnitY, Vector3.UnitZ, BoxFaces.Bottom),
-        (-Vector3.UnitX, Vector3.UnitY, BoxFaces.Left),
-        (Vector3.UnitX, Vector3.UnitY, BoxFaces.Right),
-        (Vector3.UnitZ, Vector3.UnitY, BoxFaces.Front),
-        (-Vector3.UnitZ, Vector3.UnitY, BoxFaces.Back),
+        (WorldAxes.Up, Vector3.UnitZ, BoxFaces.Top),
+        (-WorldAxes.Up, Vector3.UnitZ, BoxFaces.Bottom),
+        (-Vector3.UnitX, WorldAxes.Up, BoxFaces.Left),
+        (Vector3.UnitX, WorldAxes.Up, BoxFaces.Right),
+        (Vector3.UnitZ, WorldAxes.Up, BoxFaces.Front),
+        (-Vector3.UnitZ, WorldAxes.Up, BoxFaces.Back),
     ];
 
     /// <summary>A box of <paramref name="size"/> centred on the pose's origin.</summary>

@@ -5,7 +5,7 @@ namespace GarageDrive.Game.World.Map;
 /// <summary>Headings on the map: a yaw of 0 faces +z (north), 90 faces +x (east).</summary>
 public static class MapMath
 {
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(WorldAxes.Up, degrees * MathF.PI / 180f);
 
     /// <summary>The heading in degrees of a direction on the ground.</summary>
     public static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;

@@ -33,7 +33,7 @@ public static class Ramps
 
         // The box's top face runs from the foot to the top edge; its centre sits half a thickness below that line.
         var topMiddle = foot + (MapMath.Forward(heading) * (length * 0.5f)) + new Vector3(0, height * 0.5f, 0);
-        var down = Vector3.Transform(-Vector3.UnitY, rotation) * (Thickness * 0.5f);
+        var down = Vector3.Transform(-WorldAxes.Up, rotation) * (Thickness * 0.5f);
         area.Solid(topMiddle + down, rotation, new Vector3(width, Thickness, slopeLength));
     }
 }

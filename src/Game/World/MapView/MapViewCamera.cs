@@ -60,7 +60,7 @@ public sealed class MapViewCamera : Behaviour
         Transform.Rotation = EulerAngles.ToQuaternion(pitch, yaw, 0f);
         var speed = FlySpeed * (input.GetKey(Key.LeftShift) ? 4f : 1f) * Runtime.Time.UnscaledDeltaTime;
         var lift = (input.GetKey(Key.E) ? 1f : 0f) - (input.GetKey(Key.Q) ? 1f : 0f);
-        var move = (Transform.Forward * input.GetAxis("Vertical")) + (Transform.Right * input.GetAxis("Horizontal")) + (Vector3.UnitY * lift);
+        var move = (Transform.Forward * input.GetAxis("Vertical")) + (Transform.Right * input.GetAxis("Horizontal")) + (WorldAxes.Up * lift);
         Transform.Position += move * speed;
     }
 }
