@@ -66,6 +66,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         var paint = materials.Paint(spec.ColorIndex, library.Livery(spec.Look.Livery));
         var accent = spec.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
         var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        body.GetComponent<MeshRenderer>()!.CastShadows = true;
         // The hull sits on the root, tagged "Player": respawn and boundary triggers act only on a collider whose own
         // object carries the tag. "car" and "Body" sit at the root's pose, so the points stay as they are.
         root.AddComponent<ConvexCollider>(c =>
@@ -187,6 +188,10 @@ public sealed class CarModelFactory(ContentLibrary library)
         return holder;
     }
 
+    /// <summary>
+    /// A part drawn with its own material copies. Only the hull casts a shadow: its shadow covers the small parts,
+    /// and every shadow triangle costs as much as a visible one.
+    /// </summary>
     private static GameObject Part(GameObject parent, string name, Mesh mesh, params Material[] templates)
     {
         var part = Child(parent, name);
@@ -194,6 +199,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         {
             r.Mesh = mesh;
             r.Materials = CarMaterials.Copies(templates);
+            r.CastShadows = false;
         });
         return part;
     }

@@ -48,11 +48,13 @@ public sealed class PartModels(ContentLibrary library)
         })
         : null;
 
+    // Parts sit on or under the hull, whose shadow covers theirs.
     private static void Renderer(GameObject target, Mesh mesh, params Material[] templates) =>
         target.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
             r.Materials = CarMaterials.Copies(templates);
+            r.CastShadows = false;
         });
 
     private static Mesh PlainSheet()
