@@ -15,7 +15,7 @@ public sealed class MapMaterials
         // Materials that differ only in colour share a texture and surface values: the renderer merges static
         // geometry by surface with the colour moved into the vertices, so each group draws in one call per cell.
         var grain = TexturePainter.Paint("grain", 256, (u, v) => TexturePainter.Shade(Color.White, 0.7f + (0.6f * TexturePainter.Grain(u, v, 5))));
-        Material Ground(string name, Color tint) => new Material(name) { MainTexture = grain, Color = tint }.With(0.12f, 0f);
+        Material Ground(string name, Color tint) => Textured(Material.Lit(name, tint, 0.12f), grain);
         Grass = Ground("grass", new Color(0.33f, 0.5f, 0.19f));
         Asphalt = Ground("asphalt", new Color(0.27f, 0.27f, 0.29f));
         TrackAsphalt = Ground("track asphalt", new Color(0.21f, 0.21f, 0.23f));
@@ -29,8 +29,8 @@ public sealed class MapMaterials
         Pine = Ground("pine", new Color(0.13f, 0.32f, 0.17f));
 
         var slabs = Slabs("slabs", 4, 9);
-        Pavement = new Material("pavement") { MainTexture = slabs, Color = new Color(0.56f, 0.56f, 0.54f) }.With(0.12f, 0f);
-        Plaza = new Material("plaza") { MainTexture = slabs, Color = new Color(0.66f, 0.58f, 0.5f) }.With(0.12f, 0f);
+        Pavement = Textured(Material.Lit("pavement", new Color(0.56f, 0.56f, 0.54f), 0.12f), slabs);
+        Plaza = Textured(Material.Lit("plaza", new Color(0.66f, 0.58f, 0.5f), 0.12f), slabs);
         Kerb = Textured("kerb", Stripes("kerb", new Color(0.85f, 0.1f, 0.1f), Color.White));
         TyreWall = Textured("tyre wall", Stripes("tyre wall", new Color(0.07f, 0.07f, 0.08f), new Color(0.9f, 0.9f, 0.9f), 0.8f));
 
@@ -41,7 +41,8 @@ public sealed class MapMaterials
         Metal = Shiny("metal", new Color(0.55f, 0.57f, 0.6f));
         DarkMetal = Shiny("dark metal", new Color(0.16f, 0.17f, 0.19f));
         CarGlass = Shiny("car glass", new Color(0.1f, 0.13f, 0.17f));
-        Water = new Material("water") { Color = new Color(0.12f, 0.32f, 0.42f, 0.82f), Transparent = true }.With(0.95f, 0.2f);
+        Water = Material.Lit("water", new Color(0.12f, 0.32f, 0.42f, 0.82f), 0.95f, 0.2f);
+        Water.Transparent = true;
         Paints =
         [
             Shiny("paint red", new Color(0.7f, 0.08f, 0.07f)),
@@ -107,11 +108,17 @@ public sealed class MapMaterials
     }
 
     private static Material Textured(string name, Texture2D texture, float smoothness = 0.12f) =>
-        new Material(name) { MainTexture = texture, Color = Color.White }.With(smoothness, 0f);
+        Textured(Material.Lit(name, Color.White, smoothness), texture);
 
-    private static Material Matte(string name, Color color) => new Material(name) { Color = color }.With(0.3f, 0f);
+    private static Material Textured(Material material, Texture2D texture)
+    {
+        material.MainTexture = texture;
+        return material;
+    }
 
-    private static Material Shiny(string name, Color color) => new Material(name) { Color = color }.With(0.7f, 0.45f);
+    private static Material Matte(string name, Color color) => Material.Lit(name, color, 0.3f);
+
+    private static Material Shiny(string name, Color color) => Material.Lit(name, color, 0.7f, 0.45f);
 
     private static Texture2D Slabs(string name, int slabs, int seed) =>
         TexturePainter.Paint(name, 256, (u, v) =>
