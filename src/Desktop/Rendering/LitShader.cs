@@ -49,7 +49,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniforms.Set("fogColor", frame.FogColor);
         uniforms.Set("fogRange", frame.FogRange);
         uniforms.Set("shadowsOn", frame.Shadows ? 1 : 0);
-        uniforms.Set("shadowTexel", frame.Shadow.Texel);
         uniforms.Set("shadowNormalOffset", frame.Shadow.NormalOffset);
         uniforms.Set("shadowDepthBias", frame.Shadow.DepthBias);
         uniforms.SetMatrix("lightViewProjection", frame.Shadow.LightViewProjection);

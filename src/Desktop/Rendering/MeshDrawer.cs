@@ -14,11 +14,15 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Fewer hand-overs leave the rasteriser idle longer; more pay more often for its framebuffer tiles.
+    private const int DrawsPerHandOver = 40;
+
     private readonly LitShader litInstanced = new(instanced: true);
     private readonly DepthShader depth = new(instanced: false);
     private readonly DepthShader depthInstanced = new(instanced: true);
     private readonly Dictionary<(GpuMesh Mesh, Surface Surface, int Lightmap), InstanceGroup> groups = [];
     private readonly List<(GpuMesh Mesh, Surface Surface, int Lightmap)> emptyGroups = [];
+    private int drawsSinceHandOver;
 
     public LitShader Lit { get; } = new(instanced: false);
 
@@ -120,6 +124,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         Raylib.DrawMesh(item.Mesh.Mesh, material, item.Model);
         EndCulling(item.Surface.DoubleSided, item.Mirrored);
         Stats.Count(item.Mesh.TriangleCount, 1, shadowPass);
+        HandOver();
     }
 
     public void Dispose()
@@ -154,6 +159,19 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Every few dozen draws the queued work is started, so that a software rasteriser shades it on its own threads
+    /// while this one goes on issuing draws, instead of everything at the end of the frame.
+    /// </summary>
+    private void HandOver()
+    {
+        if (++drawsSinceHandOver >= DrawsPerHandOver)
+        {
+            RaylibGl.Flush();
+            drawsSinceHandOver = 0;
+        }
+    }
+
     private void DrawInstanced(InstanceGroup group, bool shadowPass)
     {
         var item = group.First;
@@ -176,6 +194,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
         EndCulling(item.Surface.DoubleSided, mirrored: false);
         Stats.Count(item.Mesh.TriangleCount, group.Count, shadowPass);
+        HandOver();
     }
 
     /// <summary>Items that share a mesh and a surface this frame, with their model matrices.</summary>

@@ -37,7 +37,6 @@ internal sealed class ShadowMap : IDisposable
         return new ShadowParameters(
             target.Depth,
             RaylibSpace.LayoutForRaymath(viewProjection),
-            1f / size,
             texel * 1.5f,
             texel / (far - near),
             Frustum.FromViewProjection(viewProjection));
@@ -69,6 +68,14 @@ internal sealed class ShadowMap : IDisposable
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
         var depth = Rlgl.LoadTextureDepth(size, size, false);
+        if (!RaylibGl.EnableDepthComparison(depth))
+        {
+            Rlgl.UnloadTexture(depth);
+            Rlgl.DisableFramebuffer();
+            Rlgl.UnloadFramebuffer(framebuffer);
+            throw new InvalidOperationException("The shadow map needs depth comparison, which this graphics library does not offer.");
+        }
+
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(framebuffer))
         {

@@ -8,10 +8,9 @@ namespace GarageDrive.Desktop.Rendering;
 internal sealed record ShadowParameters(
     Raylib_cs.Texture2D DepthTexture,
     Matrix4x4 LightViewProjection,
-    float Texel,
     float NormalOffset,
     float DepthBias,
     Frustum Volume)
 {
-    public static ShadowParameters None { get; } = new(default, Matrix4x4.Identity, 0f, 0f, 0f, default);
+    public static ShadowParameters None { get; } = new(default, Matrix4x4.Identity, 0f, 0f, default);
 }

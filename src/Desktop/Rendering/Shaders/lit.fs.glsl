@@ -3,15 +3,13 @@
 #define MAX_LIGHTS 8
 
 in vec3 fragPosition;
-in vec2 fragTexCoord;
-in vec2 fragTexCoord2;
+in vec4 fragTexCoords;          // xy: the surface texture's, zw: the lightmap's
 in vec3 fragNormal;
 in vec4 fragColor;
-in vec3 fragShadowPosition;
 
 uniform sampler2D texture0;
 uniform sampler2D lightmap;
-uniform sampler2D shadowMap;
+uniform sampler2DShadow shadowMap;   // compares: a fetch gives the lit fraction of the four nearest texels
 uniform samplerCube environment;
 
 // The surface.
@@ -34,7 +32,8 @@ uniform int reflectionMode;     // 0 none, 1 tint, 2 cube
 uniform vec3 fogColor;
 uniform vec2 fogRange;          // start and end distance; no fog when end <= start
 uniform int shadowsOn;
-uniform float shadowTexel;      // one shadow-map pixel in UV units
+uniform mat4 lightViewProjection;
+uniform float shadowNormalOffset;
 uniform float shadowDepthBias;
 uniform int lightCount;
 uniform vec4 lightPositionRange[MAX_LIGHTS];   // position, range
@@ -43,28 +42,21 @@ uniform vec4 lightDirectionCone[MAX_LIGHTS];   // direction a spot shines along,
 
 out vec4 finalColor;
 
-float sunShadow()
+// The geometric normal (not turned towards the viewer) pushes the look-up off the surface against acne.
+float sunShadow(vec3 geometricNormal)
 {
     if (shadowsOn == 0)
     {
         return 1.0;
     }
 
-    vec3 p = fragShadowPosition;
+    vec3 p = (lightViewProjection * vec4(fragPosition + geometricNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
     {
         return 1.0;
     }
 
-    // Four taps half a pixel around the point: soft enough edges at a quarter of the cost of nine.
-    float z = p.z - shadowDepthBias;
-    float h = shadowTexel * 0.5;
-    vec4 depths = vec4(
-        texture(shadowMap, p.xy + vec2(-h, -h)).r,
-        texture(shadowMap, p.xy + vec2(h, -h)).r,
-        texture(shadowMap, p.xy + vec2(-h, h)).r,
-        texture(shadowMap, p.xy + vec2(h, h)).r);
-    return dot(step(vec4(z), depths), vec4(0.25));
+    return texture(shadowMap, vec3(p.xy, p.z - shadowDepthBias));
 }
 
 // Blinn-Phong, normalised so that a smoother surface gives a smaller, brighter highlight. pow(x, n) is taken as
@@ -102,7 +94,7 @@ vec3 applyFog(vec3 color)
 
 void main()
 {
-    vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec4 albedo = texture(texture0, fragTexCoords.xy) * colDiffuse * fragColor;
     float alpha = opaque == 1 ? 1.0 : albedo.a;
     if (unlit == 1)
     {
@@ -110,11 +102,8 @@ void main()
         return;
     }
 
-    vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing)
-    {
-        n = -n;
-    }
+    vec3 geometricNormal = normalize(fragNormal);
+    vec3 n = gl_FrontFacing ? geometricNormal : -geometricNormal;
 
     vec3 v = normalize(viewPosition - fragPosition);
     float m = clamp(metallic, 0.0, 1.0);
@@ -124,7 +113,7 @@ void main()
 
     vec3 color = ambientColor * diffuseColor;
     // Surfaces turned away from the sun need no shadow look-up.
-    float sunShadowing = dot(n, sunDirection) > 0.0 ? sunShadow() : 0.0;
+    float sunShadowing = dot(n, sunDirection) > 0.0 ? sunShadow(geometricNormal) : 0.0;
     color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor);
 
     for (int i = 0; i < lightCount; i++)
@@ -149,17 +138,25 @@ void main()
     // reflection looks up at the sky than down.
     vec3 r = reflect(-v, n);
     vec3 tint = reflectionMode == 0 ? ambientColor : environmentTint;
-    vec3 environment = reflectionMode == 2
-        ? mix(environmentTint, texture(environment, vec3(r.x, r.y, -r.z)).rgb, s * s)
-        : mix(vec3(dot(tint, vec3(0.299, 0.587, 0.114))), tint, 0.5) * (0.55 + 0.9 * clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+    // A real branch: a selection would fetch from the cube on every pixel.
+    vec3 reflected;
+    if (reflectionMode == 2)
+    {
+        reflected = mix(environmentTint, texture(environment, vec3(r.x, r.y, -r.z)).rgb, s * s);
+    }
+    else
+    {
+        reflected = mix(vec3(dot(tint, vec3(0.299, 0.587, 0.114))), tint, 0.5) * (0.55 + 0.9 * clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
+    }
+
     float grazing = 1.0 - max(dot(n, v), 0.0);
     float fresnel = grazing * grazing * grazing * grazing * grazing;
     vec3 reflectance = specularColor + (max(vec3(s), specularColor) - specularColor) * fresnel;
-    color += environment * reflectance * mix(mix(0.3, 1.0, s), 1.0, m);
+    color += reflected * reflectance * mix(mix(0.3, 1.0, s), 1.0, m);
 
     if (useLightmap == 1)
     {
-        color *= texture(lightmap, fragTexCoord2).rgb;
+        color *= texture(lightmap, fragTexCoords.zw).rgb;
     }
 
     finalColor = vec4(shoulder(applyFog(color + emission)), alpha);

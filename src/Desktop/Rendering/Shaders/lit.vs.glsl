@@ -16,15 +16,13 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 uniform vec2 textureScale;
-uniform mat4 lightViewProjection;
-uniform float shadowNormalOffset;
 
+// Few outputs: a software rasteriser sets up every output of every triangle on the drawing thread, so the two
+// texture coordinates share one, and the shadow-map position is found per pixel from the world position instead.
 out vec3 fragPosition;
-out vec2 fragTexCoord;
-out vec2 fragTexCoord2;
+out vec4 fragTexCoords;         // xy: the surface texture's, zw: the lightmap's
 out vec3 fragNormal;
 out vec4 fragColor;
-out vec3 fragShadowPosition;    // in the shadow map: UV and depth, 0..1
 
 void main()
 {
@@ -39,11 +37,6 @@ void main()
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 #endif
     fragPosition = world.xyz;
-    fragTexCoord = vertexTexCoord * textureScale;
-    fragTexCoord2 = vertexTexCoord2;
+    fragTexCoords = vec4(vertexTexCoord * textureScale, vertexTexCoord2);
     fragColor = vertexColor;
-
-    // The shadow map's projection is orthographic, so its coordinates interpolate exactly across a triangle.
-    vec4 shadow = lightViewProjection * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0);
-    fragShadowPosition = shadow.xyz * 0.5 + 0.5;
 }

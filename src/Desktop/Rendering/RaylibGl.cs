@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>
+/// The few OpenGL calls Raylib does not wrap, made through the entry points its own loader filled in when the window
+/// opened. Without them (another build of the library) the calls do nothing.
+/// </summary>
+internal static unsafe class RaylibGl
+{
+    private const int TextureCompareMode = 0x884C;
+    private const int TextureCompareFunc = 0x884D;
+    private const int CompareRefToTexture = 0x884E;
+    private const int LessOrEqual = 0x0203;
+    private const int Texture2D = 0x0DE1;
+    private const int MagFilter = 0x2800;
+    private const int MinFilter = 0x2801;
+    private const int Linear = 0x2601;
+
+    private static readonly IntPtr* FlushSlot = Slot("glad_glFlush");
+    private static readonly IntPtr* TexParameterSlot = Slot("glad_glTexParameteri");
+    private static readonly IntPtr* BindTextureSlot = Slot("glad_glBindTexture");
+
+    /// <summary>Starts the queued commands without waiting for them: a software rasteriser shades what it has so far.</summary>
+    public static void Flush()
+    {
+        if (FlushSlot != null && *FlushSlot != IntPtr.Zero)
+        {
+            ((delegate* unmanaged<void>)*FlushSlot)();
+        }
+    }
+
+    /// <summary>
+    /// Makes a depth texture answer lookups with a comparison: one filtered fetch gives the lit fraction of the four
+    /// nearest texels. False when the library gives no way to do it.
+    /// </summary>
+    public static bool EnableDepthComparison(uint texture)
+    {
+        if (TexParameterSlot == null || BindTextureSlot == null || *TexParameterSlot == IntPtr.Zero || *BindTextureSlot == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        var bind = (delegate* unmanaged<int, uint, void>)*BindTextureSlot;
+        var parameter = (delegate* unmanaged<int, int, int, void>)*TexParameterSlot;
+        bind(Texture2D, texture);
+        parameter(Texture2D, TextureCompareMode, CompareRefToTexture);
+        parameter(Texture2D, TextureCompareFunc, LessOrEqual);
+        parameter(Texture2D, MinFilter, Linear);
+        parameter(Texture2D, MagFilter, Linear);
+        bind(Texture2D, 0);
+        return true;
+    }
+
+    private static IntPtr* Slot(string name)
+    {
+        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        return NativeLibrary.TryGetExport(library, name, out var slot) ? (IntPtr*)slot : null;
+    }
+}
