@@ -65,15 +65,17 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));
         CameraView.Begin(camera, view, far);
         var frustum = CameraView.CurrentFrustum();
+        drawer.SetFrame(Lighting);
+        DrawStatic(frustum, view.Position, shadowPass: false);
+        drawer.DrawGrouped(opaque, frustum, shadowPass: false);
+
+        // After the opaque surfaces, so that only the pixels they leave open are shaded for the sky.
         if (scene.Lighting.SkyMaterial is { Shader: ShaderKind.Sky } skyMaterial)
         {
             sky.Draw(skyMaterial, view.Position, far * 0.5f);
             Stats.Count(0, 1, shadowPass: false);
         }
 
-        drawer.SetFrame(Lighting);
-        DrawStatic(frustum, view.Position, shadowPass: false);
-        drawer.DrawGrouped(opaque, frustum, shadowPass: false);
         texts.Draw(contents.Texts);
         drawer.DrawBackToFront(transparent, frustum, view.Position);
         particles.Draw(contents.ParticleClouds, view);

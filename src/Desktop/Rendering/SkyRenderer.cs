@@ -23,7 +23,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         dome = Raylib.GenMeshSphere(1f, 24, 48);
     }
 
-    /// <summary>Draws inside the 3D mode, before anything else; writes no depth.</summary>
+    /// <summary>Draws inside the 3D mode on the far plane, after the opaque surfaces: it fills what they leave open and writes no depth.</summary>
     public void Draw(Engine.Graphics.Material sky, Vector3 cameraPosition, float radius)
     {
         uniforms.Set("topColor", sky.GetColor(SkyProperties.TopColor));
@@ -35,13 +35,11 @@ internal sealed unsafe class SkyRenderer : IDisposable
         uniforms.Set("starDensity", Math.Clamp(sky.GetFloat(SkyProperties.StarDensity), 0f, 1f));
 
         var transform = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(cameraPosition);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(dome, material, RaylibSpace.LayoutForRaymath(transform));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()
