@@ -5,7 +5,7 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls Raylib does not wrap, made through the entry points its own loader filled in when the window
-/// opened. Without them (another build of the library) the calls do nothing.
+/// opened. A build of the library without them makes the flush do nothing and the depth comparison report false.
 /// </summary>
 internal static unsafe class RaylibGl
 {
@@ -18,6 +18,7 @@ internal static unsafe class RaylibGl
     private const int MinFilter = 0x2801;
     private const int Linear = 0x2601;
 
+    private static readonly IntPtr Library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
     private static readonly IntPtr* FlushSlot = Slot("glad_glFlush");
     private static readonly IntPtr* TexParameterSlot = Slot("glad_glTexParameteri");
     private static readonly IntPtr* BindTextureSlot = Slot("glad_glBindTexture");
@@ -53,9 +54,5 @@ internal static unsafe class RaylibGl
         return true;
     }
 
-    private static IntPtr* Slot(string name)
-    {
-        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        return NativeLibrary.TryGetExport(library, name, out var slot) ? (IntPtr*)slot : null;
-    }
+    private static IntPtr* Slot(string name) => NativeLibrary.TryGetExport(Library, name, out var slot) ? (IntPtr*)slot : null;
 }

@@ -11,6 +11,7 @@ void main()
     skyDirection = vertexPosition;
     vec4 p = mvp * vec4(vertexPosition, 1.0);
 
-    // On the far plane, behind everything else.
-    gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
+    // Exactly on the far plane: it passes the depth test (less or equal) only where nothing was drawn, so nothing
+    // short of the far clip is hidden by it.
+    gl_Position = p.xyww;
 }
