@@ -163,15 +163,13 @@ public static class GarageInterface
         var t = window.Transform;
         UiKit.Text(t, "Title", "SETTINGS", Placement.Top(16f, 600f, 48f), 36f, bold: true);
 
-        var quality = OptionRow.Build(t, "Quality", "QUALITY", 76f, 140f,
-            ("LOW", garage.qualitylow), ("MEDIUM", garage.qualitymed), ("HIGH", garage.qualityhigh), ("ULTRA", garage.qualityultra));
+        var quality = QualityRow(t, garage, 76f);
         (garage.q1, garage.q2, garage.q3, garage.q4) = (quality[0], quality[1], quality[2], quality[3]);
 
-        var control = OptionRow.Build(t, "Controls", "CONTROLS", 138f, 190f,
-            ("WHEEL", garage.controllsteeringwheel), ("BUTTONS", garage.controllarrows), ("TILT", garage.controlltilt));
+        var control = ControlRow(t, garage, 138f, 190f);
         (garage.c1, garage.c2, garage.c3) = (control[0], control[1], control[2]);
 
-        var pedal = OptionRow.Build(t, "Pedal", "THROTTLE", 200f, 190f, ("LONG PEDAL", garage.upanddown), ("ONE TOUCH", garage.onetouch));
+        var pedal = PedalRow(t, garage, 200f);
         (garage.grup, garage.grtouch) = (pedal[0], pedal[1]);
 
         var modes = UiKit.Group(t, "Modes", Placement.Top(262f, 920f, 52f));
@@ -218,19 +216,17 @@ public static class GarageInterface
         var t = window.Transform;
         UiKit.Text(t, "Title", "PAUSED", Placement.Top(16f, 600f, 52f), 40f, bold: true);
 
-        var quality = OptionRow.Build(t, "Quality", "QUALITY", 90f, 140f,
-            ("LOW", garage.qualitylow), ("MEDIUM", garage.qualitymed), ("HIGH", garage.qualityhigh), ("ULTRA", garage.qualityultra));
+        var quality = QualityRow(t, garage, 90f);
         (garage.q11, garage.q22, garage.q33, garage.q44) = (quality[0], quality[1], quality[2], quality[3]);
 
-        var control = OptionRow.Build(t, "Controls", "CONTROLS", 152f, 150f,
-            ("WHEEL", garage.controllsteeringwheel), ("BUTTONS", garage.controllarrows), ("TILT", garage.controlltilt));
+        var control = ControlRow(t, garage, 152f, 150f);
         (garage.c11, garage.c22, garage.c33) = (control[0], control[1], control[2]);
 
         // For this drive only: the joystick and a handling set-up; the next garage start applies the stored choices.
         UiKit.Button(control[0].Transform.Parent!, "JOYSTICK", "JOYSTICK", Placement.Left(746f, 0f, 150f, 52f), UiKit.Neutral,
             () => garage.SetDrivingControllerType(MobileControlTypes.Joystick));
 
-        var pedal = OptionRow.Build(t, "Pedal", "THROTTLE", 214f, 190f, ("LONG PEDAL", garage.upanddown), ("ONE TOUCH", garage.onetouch));
+        var pedal = PedalRow(t, garage, 214f);
         (garage.grup1, garage.grtouch1) = (pedal[0], pedal[1]);
 
         var damage = UiKit.Group(t, "Damage", Placement.Top(276f, 920f, 52f));
@@ -306,6 +302,18 @@ public static class GarageInterface
         garage.loading = loading.GameObject;
         garage.loading.SetActive(false);
     }
+
+    // The settings and the pause panel both offer these rows, each with its own highlight images.
+    private static Image[] QualityRow(Transform parent, code garage, float y) =>
+        OptionRow.Build(parent, "Quality", "QUALITY", y, 140f,
+            ("LOW", garage.qualitylow), ("MEDIUM", garage.qualitymed), ("HIGH", garage.qualityhigh), ("ULTRA", garage.qualityultra));
+
+    private static Image[] ControlRow(Transform parent, code garage, float y, float optionWidth) =>
+        OptionRow.Build(parent, "Controls", "CONTROLS", y, optionWidth,
+            ("WHEEL", garage.controllsteeringwheel), ("BUTTONS", garage.controllarrows), ("TILT", garage.controlltilt));
+
+    private static Image[] PedalRow(Transform parent, code garage, float y) =>
+        OptionRow.Build(parent, "Pedal", "THROTTLE", y, 190f, ("LONG PEDAL", garage.upanddown), ("ONE TOUCH", garage.onetouch));
 
     private static GameObject DamageSwitch(Transform parent, Placement place, code garage)
     {
