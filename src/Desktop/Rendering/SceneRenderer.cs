@@ -141,6 +141,13 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         var mesh = renderer.Mesh!;
         var materials = renderer.SharedMaterials;
         var count = Math.Min(mesh.SubMeshes.Length, materials.Length);
+
+        // Most static renderers have nothing transparent: spare them the placement below, every frame.
+        if (!includeOpaque && !AnyTransparent(materials, count))
+        {
+            return;
+        }
+
         GpuMesh[]? uploaded = null;
         var world = renderer.Transform.LocalToWorldMatrix;
         var bounds = RaylibSpace.Convert(mesh.Bounds.Transformed(world));
@@ -160,6 +167,19 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             var item = new DrawItem(uploaded[i], surface, renderer.LightmapIndex, texture, lightmap, model, bounds, mirrored, renderer.CastShadows);
             (surface.Transparent ? transparent : opaque).Add(item);
         }
+    }
+
+    private static bool AnyTransparent(Engine.Graphics.Material[] materials, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (materials[i].Transparent)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private RayTexture? LightmapOf(SceneLighting scene, int index) =>
