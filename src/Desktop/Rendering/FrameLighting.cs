@@ -40,4 +40,27 @@ internal sealed class FrameLighting
     public Vector4[] LightColorKind { get; } = new Vector4[MaxLights];
 
     public Vector4[] LightDirectionCone { get; } = new Vector4[MaxLights];
+
+    /// <summary>What every lit draw of this frame needs compiled in.</summary>
+    public LitFeatures Features =>
+        (Shadows ? LitFeatures.Shadows : LitFeatures.None)
+        | (Reflections == ReflectionMode.Cube ? LitFeatures.CubeReflection : LitFeatures.None)
+        | (FogRange.Y > FogRange.X ? LitFeatures.Fog : LitFeatures.None);
+
+    /// <summary>The lights whose range reaches into the box (bit i: light i), spots taken as their whole sphere.</summary>
+    public int LightsReaching(Engine.Graphics.Bounds bounds)
+    {
+        var mask = 0;
+        for (var i = 0; i < LightCount; i++)
+        {
+            var light = LightPositionRange[i];
+            var centre = new Vector3(light.X, light.Y, light.Z);
+            if (Vector3.DistanceSquared(centre, Vector3.Clamp(centre, bounds.Min, bounds.Max)) < light.W * light.W)
+            {
+                mask |= 1 << i;
+            }
+        }
+
+        return mask;
+    }
 }

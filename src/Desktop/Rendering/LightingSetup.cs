@@ -16,10 +16,10 @@ internal static class LightingSetup
         frame.SunDirection = sun is null ? WorldAxes.Up : RaylibSpace.Convert(-sun.Transform.Forward);
         frame.SunColor = sun is null ? Vector3.Zero : RaylibSpace.Rgb(sun.Color, sun.Intensity);
         frame.Ambient = RaylibSpace.Rgb(scene.AmbientSkyColor, scene.AmbientIntensity);
-        frame.EnvironmentTint = scene.ReflectionCube is { } cube ? RaylibSpace.Rgb(cube.MeanColor) : frame.Ambient;
 
         // Without a cube to sample, its tint (or the ambient light) stands in for it.
         frame.Reflections = quality.Reflections == ReflectionMode.Cube && scene.ReflectionCube is null ? ReflectionMode.Tint : quality.Reflections;
+        frame.EnvironmentTint = frame.Reflections != ReflectionMode.None && scene.ReflectionCube is { } cube ? RaylibSpace.Rgb(cube.MeanColor) : frame.Ambient;
         if (frame.Reflections == ReflectionMode.Cube)
         {
             frame.EnvironmentCube = textures.Get(scene.ReflectionCube!);

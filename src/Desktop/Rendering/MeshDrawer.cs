@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using GarageDrive.Engine.Graphics;
 using Raylib_cs;
 
 namespace GarageDrive.Desktop.Rendering;
@@ -17,22 +18,17 @@ internal sealed unsafe class MeshDrawer : IDisposable
     // Fewer hand-overs leave the rasteriser idle longer; more pay more often for its framebuffer tiles.
     private const int DrawsPerHandOver = 40;
 
-    private readonly LitShader litInstanced = new(instanced: true);
     private readonly DepthShader depth = new(instanced: false);
     private readonly DepthShader depthInstanced = new(instanced: true);
     private readonly Dictionary<(GpuMesh Mesh, Surface Surface, int Lightmap), InstanceGroup> groups = [];
     private readonly List<(GpuMesh Mesh, Surface Surface, int Lightmap)> emptyGroups = [];
     private int drawsSinceHandOver;
 
-    public LitShader Lit { get; } = new(instanced: false);
+    public LitShaders Lit { get; } = new();
 
     public RenderStats Stats { get; } = new();
 
-    public void SetFrame(FrameLighting lighting)
-    {
-        Lit.SetFrame(lighting);
-        litInstanced.SetFrame(lighting);
-    }
+    public void SetFrame(FrameLighting lighting) => Lit.SetFrame(lighting);
 
     /// <summary>Draws the items inside the frustum, repeats instanced.</summary>
     public void DrawGrouped(IReadOnlyList<DrawItem> items, Frustum frustum, bool shadowPass)
@@ -116,8 +112,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
         else
         {
-            Lit.SetSurface(item.Surface, item.Texture, item.Lightmap);
-            material = Lit.Material;
+            material = Lit.Prepare(item.Surface, item.Texture, item.Lightmap, item.Bounds, instanced: false).Material;
         }
 
         BeginCulling(item.Surface.DoubleSided, item.Mirrored);
@@ -130,7 +125,6 @@ internal sealed unsafe class MeshDrawer : IDisposable
     public void Dispose()
     {
         Lit.Dispose();
-        litInstanced.Dispose();
         depth.Dispose();
         depthInstanced.Dispose();
     }
@@ -182,8 +176,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
         else
         {
-            litInstanced.SetSurface(item.Surface, item.Texture, item.Lightmap);
-            material = litInstanced.Material;
+            material = Lit.Prepare(item.Surface, item.Texture, item.Lightmap, group.Bounds, instanced: true).Material;
         }
 
         BeginCulling(item.Surface.DoubleSided, mirrored: false);
@@ -204,6 +197,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
         public DrawItem First { get; private set; }
 
+        /// <summary>Around all the instances.</summary>
+        public Bounds Bounds { get; private set; }
+
         public int Count => Models.Count;
 
         public void Add(DrawItem item)
@@ -211,6 +207,11 @@ internal sealed unsafe class MeshDrawer : IDisposable
             if (Models.Count == 0)
             {
                 First = item;
+                Bounds = item.Bounds;
+            }
+            else
+            {
+                Bounds = Bounds.Encapsulate(item.Bounds);
             }
 
             Models.Add(item.Model);

@@ -51,13 +51,13 @@ internal sealed class RenderMeasurement : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         CameraView.Begin(camera, CameraView.Of(camera), camera.FarClip * quality.DrawDistance);
-        var lit = renderer.LitShader;
+        var lit = renderer.LitShaders;
         lit.SetFrame(renderer.Lighting);
         BareDrawCalls = 0;
         foreach (var batch in renderer.StaticGeometry.Batches)
         {
-            lit.SetSurface(batch.Surface, null, null);
-            Raylib.DrawMesh(batch.Mesh.Mesh, lit.Material, System.Numerics.Matrix4x4.Identity);
+            var shader = lit.Prepare(batch.Surface, null, null, batch.Bounds, instanced: false);
+            Raylib.DrawMesh(batch.Mesh.Mesh, shader.Material, System.Numerics.Matrix4x4.Identity);
             BareDrawCalls++;
         }
 

@@ -32,7 +32,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
     public StaticGeometry StaticGeometry { get; } = new();
 
-    public LitShader LitShader => drawer.Lit;
+    public LitShaders LitShaders => drawer.Lit;
 
     public FrameLighting Lighting { get; } = new();
 

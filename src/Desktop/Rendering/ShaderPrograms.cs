@@ -6,9 +6,17 @@ namespace GarageDrive.Desktop.Rendering;
 /// <summary>Loads the GLSL programs embedded in this assembly, optionally in their instanced form.</summary>
 internal static class ShaderPrograms
 {
-    public static Shader Load(string vertexName, string fragmentName, bool instanced = false)
+    /// <summary>The preprocessor name of a program's instanced form.</summary>
+    public const string InstancedDefine = "INSTANCED";
+
+    public static Shader Load(string vertexName, string fragmentName, bool instanced = false) =>
+        Load(vertexName, fragmentName, instanced ? [InstancedDefine] : []);
+
+    /// <summary>Loads a program with the given preprocessor names defined; <see cref="InstancedDefine"/> makes it the instanced form.</summary>
+    public static Shader Load(string vertexName, string fragmentName, IReadOnlyCollection<string> defineNames)
     {
-        var defines = instanced ? "#define INSTANCED\n" : "";
+        var instanced = defineNames.Contains(InstancedDefine);
+        var defines = string.Concat(defineNames.Select(name => $"#define {name}\n"));
         var shader = Raylib.LoadShaderFromMemory(Read(vertexName, defines), Read(fragmentName, defines));
         if (!Raylib.IsShaderValid(shader))
         {

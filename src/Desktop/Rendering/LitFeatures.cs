@@ -1,0 +1,55 @@
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>
+/// The parts of the lit program compiled into one of its variants. A software rasteriser works through both sides of
+/// every branch for every pixel, so what a draw does not need is left out of its program instead of being switched
+/// off by a uniform: an empty point-light loop alone cost a third of the frame.
+/// </summary>
+[Flags]
+internal enum LitFeatures
+{
+    None = 0,
+
+    /// <summary>Model matrices come per instance.</summary>
+    Instanced = 1,
+
+    /// <summary>Only the albedo, the emission and the fog: no light reaches the surface.</summary>
+    Unlit = 2,
+
+    /// <summary>Baked light multiplies the result.</summary>
+    Lightmap = 4,
+
+    /// <summary>Point and spot lights reach the draw.</summary>
+    PointLights = 8,
+
+    /// <summary>The sun's shadow map is read.</summary>
+    Shadows = 16,
+
+    /// <summary>Reflections sample the scene's cube instead of its mean colour.</summary>
+    CubeReflection = 32,
+
+    /// <summary>Distance fog.</summary>
+    Fog = 64,
+}
+
+internal static class LitFeaturesExtensions
+{
+    private static readonly (LitFeatures Feature, string Define)[] Defines =
+    [
+        (LitFeatures.Instanced, ShaderPrograms.InstancedDefine),
+        (LitFeatures.Unlit, "UNLIT"),
+        (LitFeatures.Lightmap, "LIGHTMAP"),
+        (LitFeatures.PointLights, "POINT_LIGHTS"),
+        (LitFeatures.Shadows, "SHADOWS"),
+        (LitFeatures.CubeReflection, "CUBE_REFLECTION"),
+        (LitFeatures.Fog, "FOG"),
+    ];
+
+    /// <summary>The preprocessor names the shader sources test for these features.</summary>
+    public static IEnumerable<string> ShaderDefines(this LitFeatures features) =>
+        Defines.Where(d => features.HasFlag(d.Feature)).Select(d => d.Define);
+
+    /// <summary>The same program for every draw that would not tell the difference: an unlit one ignores the lights.</summary>
+    public static LitFeatures Normalised(this LitFeatures features) =>
+        features.HasFlag(LitFeatures.Unlit) ? features & (LitFeatures.Unlit | LitFeatures.Instanced | LitFeatures.Fog) : features;
+}

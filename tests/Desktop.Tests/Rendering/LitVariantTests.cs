@@ -1,0 +1,62 @@
+using System.Numerics;
+using GarageDrive.Desktop.Rendering;
+using GarageDrive.Engine.Graphics;
+
+namespace GarageDrive.Desktop.Tests.Rendering;
+
+public sealed class LitVariantTests
+{
+    public static TheoryData<Vector3, float, bool> Reach => new()
+    {
+        { new Vector3(0.5f, 0.5f, 0.5f), 0.1f, true },   // inside the box
+        { new Vector3(3f, 0.5f, 0.5f), 2.5f, true },     // 2 m from a face, range 2.5
+        { new Vector3(3f, 0.5f, 0.5f), 2f, false },      // exactly at its range: contributes nothing
+        { new Vector3(2f, 2f, 2f), 1.8f, true },         // off a corner, sqrt(3) = 1.73 away
+        { new Vector3(2f, 2f, 2f), 1.7f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reach))]
+    public void ALightReachesADrawWhenItsRangeReachesIntoTheDrawsBox(Vector3 position, float range, bool reaches)
+    {
+        var frame = new FrameLighting { LightCount = 3 };
+        frame.LightPositionRange[0] = new Vector4(-50f, 0f, 0f, 1f);
+        frame.LightPositionRange[1] = new Vector4(position, range);
+        frame.LightPositionRange[2] = new Vector4(0.5f, -0.5f, 0.5f, 0.75f);
+
+        var mask = frame.LightsReaching(new Bounds(Vector3.Zero, Vector3.One));
+
+        Assert.Equal(reaches ? 0b110 : 0b100, mask);
+    }
+
+    [Fact]
+    public void LightsPastTheFramesCountReachNothing()
+    {
+        var frame = new FrameLighting { LightCount = 1 };
+        frame.LightPositionRange[1] = new Vector4(0.5f, 0.5f, 0.5f, 10f);
+
+        Assert.Equal(0, frame.LightsReaching(new Bounds(Vector3.Zero, Vector3.One)));
+    }
+
+    [Fact]
+    public void TheFrameAsksForShadowsCubeReflectionsAndFogOnlyWhenItHasThem()
+    {
+        var frame = new FrameLighting { Reflections = ReflectionMode.Tint, FogRange = Vector2.Zero };
+        Assert.Equal(LitFeatures.None, frame.Features);
+
+        frame.Shadows = true;
+        frame.Reflections = ReflectionMode.Cube;
+        frame.FogRange = new Vector2(10f, 100f);
+        Assert.Equal(LitFeatures.Shadows | LitFeatures.CubeReflection | LitFeatures.Fog, frame.Features);
+    }
+
+    [Fact]
+    public void AnUnlitVariantKeepsOnlyTheFogAndTheInstancing()
+    {
+        var all = Enum.GetValues<LitFeatures>().Aggregate((a, b) => a | b);
+
+        Assert.Equal(LitFeatures.Unlit | LitFeatures.Instanced | LitFeatures.Fog, all.Normalised());
+        Assert.Equal(all & ~LitFeatures.Unlit, (all & ~LitFeatures.Unlit).Normalised());
+        Assert.Equal(["INSTANCED", "UNLIT", "FOG"], all.Normalised().ShaderDefines());
+    }
+}
