@@ -13,9 +13,6 @@ internal sealed class LitShaders : IDisposable
     private FrameLighting frame = new();
     private int frameStamp;
 
-    /// <summary>The variants compiled so far.</summary>
-    public IReadOnlyCollection<LitFeatures> Compiled => variants.Keys;
-
     public void SetFrame(FrameLighting lighting)
     {
         frame = lighting;
