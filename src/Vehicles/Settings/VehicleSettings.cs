@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Vehicles.Controller;
 
@@ -11,12 +10,10 @@ namespace GarageDrive.Vehicles.Settings;
 /// </summary>
 public sealed class VehicleSettings
 {
-    private static readonly ConditionalWeakTable<GameRuntime, VehicleSettings> PerRuntime = new();
-
     private float buttonSensitivity = 1f;
 
     /// <summary>The settings of a running game, made on first use.</summary>
-    public static VehicleSettings For(GameRuntime runtime) => PerRuntime.GetValue(runtime, _ => new VehicleSettings());
+    public static VehicleSettings For(GameRuntime runtime) => runtime.Shared<VehicleSettings>();
 
     /// <summary>The selected preset number, or -1: every car uses its own handling.</summary>
     public int SelectedPreset { get; private set; } = -1;
