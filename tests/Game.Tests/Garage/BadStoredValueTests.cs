@@ -16,7 +16,6 @@ using TuningPanel = GarageDrive.Game.Tuning.Tuning;
 /// A save holding one value no control could have made, through a real store file: the garage starts, the
 /// settings are closed, the car is driven and tuned, and every number stays usable.
 /// </summary>
-[Collection(GarageSceneCollection.Name)]
 public sealed class BadStoredValueTests
 {
     private const int Balance = 1000;
