@@ -3,6 +3,7 @@ using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Content;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
@@ -151,7 +152,7 @@ public static class GarageScene
     private static void BuildDrivingInterface(Scene scene, code garage)
     {
         var dashboardRoot = scene.CreateObject("Dashboard");
-        var dashboard = dashboardRoot.AddComponent<Dashboard>(d => d.StartedFlag = () => code.isstarted);
+        var dashboard = dashboardRoot.AddComponent<Dashboard>(d => d.StartedFlag = () => GameSession.For(scene.Runtime).IsStarted);
 
         var canvasRoot = UiKit.Canvas(scene, "DRVCanvas", sortOrder: 12);
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
