@@ -11,7 +11,6 @@ using GarageDrive.Testing;
 
 namespace GarageDrive.Game.Tests.Rewards;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class GemTests
 {
     private const string Dialog = DrivingMap.Interface + "/GemDialog";
