@@ -4,7 +4,6 @@ using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Scenes;
-using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Testing;
 
 namespace GarageDrive.Game.Tests.Flow;
@@ -128,7 +127,6 @@ public sealed class SplashTests
 }
 
 /// <summary>The game's own splash, which makes the garage while it shows.</summary>
-[Collection(GarageSceneCollection.Name)]
 public sealed class GameSplashTests
 {
     [Fact]
