@@ -17,7 +17,7 @@ public static class Coins
     public static int Balance(IPlayerStore store) => store.GetInt(BalanceKey, StartingBalance);
 
     /// <summary>Adds <paramref name="amount"/> (negative to take away) and returns the new balance.</summary>
-    public static int Add(IPlayerStore store, int amount) => Change(store, Balance(store), amount);
+    public static int Add(IPlayerStore store, long amount) => Change(store, Balance(store), amount);
 
     /// <summary>Takes the price when the balance is at least the price; otherwise changes nothing.</summary>
     public static bool TrySpend(IPlayerStore store, int price)

@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Player;
 
@@ -57,7 +58,7 @@ public sealed partial class Tuning
 
         var kind = UpgradeKind.All[i];
         var balance = Coins.Balance(Store);
-        var level = Store.GetInt(Key(kind.LevelSuffix), UpgradeKind.FirstLevel);
+        var level = StoredLevel(kind);
         var price = UpgradeKind.PriceFrom(level);
         if (balance < price)
         {
@@ -82,8 +83,7 @@ public sealed partial class Tuning
 
     /// <summary>Whether upgrade i of the current car is at its last level, with nothing left to buy.</summary>
     public bool IsAtLastLevel(int i) =>
-        car is not null && i >= 0 && i < UpgradeKind.All.Count
-        && Store.GetInt(Key(UpgradeKind.All[i].LevelSuffix), UpgradeKind.FirstLevel) >= UpgradeKind.LastLevel;
+        car is not null && i >= 0 && i < UpgradeKind.All.Count && StoredLevel(UpgradeKind.All[i]) >= UpgradeKind.LastLevel;
 
     /// <summary>The value and price displays by upgrade selector.</summary>
     private (Label? Value, Label? Price)[] UpgradeDisplays =>
@@ -94,14 +94,26 @@ public sealed partial class Tuning
         for (var i = 0; i < UpgradeKind.All.Count; i++)
         {
             var kind = UpgradeKind.All[i];
-            var power = Store.GetFloat(Key(kind.PowerSuffix), kind.Read(drvcar!));
-            var level = Store.GetInt(Key(kind.LevelSuffix), UpgradeKind.FirstLevel);
+            var power = Store.GetFloatIn(Key(kind.PowerSuffix), kind.Read(drvcar!), kind.Lowest, kind.Highest, Runtime.Log);
+            var level = StoredLevel(kind);
             var (value, priceText) = UpgradeDisplays[i];
             value?.Text = Decimal(power);
             priceText?.Text = UpgradeKind.PriceText(UpgradeKind.RestoredPriceLabel, level);
             kind.Write(drvcar!, power);
         }
     }
+
+    private int StoredLevel(UpgradeKind kind) =>
+        Store.GetIntIn(Key(kind.LevelSuffix), UpgradeKind.FirstLevel, UpgradeKind.FirstLevel, UpgradeKind.LastLevel);
+
+    /// <summary>The stored ride height within its range (0, none chosen, stays 0); <paramref name="absent"/> when none is stored.</summary>
+    private float StoredHeight(float absent)
+    {
+        var stored = Store.GetFiniteFloat(Key(PerCarKey.Height), float.NaN, Runtime.Log);
+        return float.IsNaN(stored) ? absent : stored == 0f ? 0f : StepRange.RideHeight.Clamp(stored);
+    }
+
+    private int StoredCamber(int absent) => StepRange.Camber.Clamp(Store.GetInt(Key(PerCarKey.Camber), absent));
 
     /// <summary>
     /// Ride height, camber and wheel offset from the store onto the car and the working values. What is stored
@@ -112,17 +124,16 @@ public sealed partial class Tuning
     /// </summary>
     private void RestoreSuspension()
     {
-        height = Store.GetFloat(Key(PerCarKey.Height), RideHeight.Default);
+        height = StoredHeight(RideHeight.Default);
         if (height != 0f)
         {
-            height = StepRange.RideHeight.Clamp(height);
             SetSuspension(height);
         }
 
         heighttxt?.Text = Decimal(height);
         lastheight = height;
 
-        camber = StepRange.Camber.Clamp(Store.GetInt(Key(PerCarKey.Camber), 0));
+        camber = StoredCamber(0);
         SetCamber(camber);
         cambertxt?.Text = Decimal(camber);
         lastcamber = camber;
