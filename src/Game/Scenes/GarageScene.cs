@@ -25,7 +25,6 @@ public static class GarageScene
     public const string Name = "garage";
     public const int BuildIndex = 1;
 
-    public const int StartingCoins = 10;
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
 
@@ -63,7 +62,6 @@ public static class GarageScene
         ads.rewardcoins = CoinsPerRewardedAd;
         ads.intercoins = CoinsPerAdBreak;
         garage.adscript = ads;
-        garage.moneystart = StartingCoins;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
 
