@@ -9,7 +9,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// </summary>
 public static class CarTable
 {
-    private static readonly CarSpec[] Rows =
+    private static readonly CarSheet[] Rows =
     [
         new(Key: "wolks", Style: BodyStyle.Classic,
             Length: 4.08f, Width: 1.62f, Height: 1.50f, Wheelbase: 2.40f, WheelRadius: 0.31f, WheelWidth: 0.165f,
@@ -238,10 +238,10 @@ public static class CarTable
             Look: new(BodyShapes.Stingray with { WindscreenBase = 0.37f, RoofFront = 0.52f, RoofRear = 0.62f, RearGlassBase = 0.88f, NoseHeight = 0.43f }, HeadlampStyle.Round, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 1, Exhausts: 1, CarFeatures.Aero)),
     ];
 
-    private static readonly Dictionary<string, CarSpec> ByKeys = Rows.ToDictionary(r => r.Key, StringComparer.Ordinal);
+    private static readonly Dictionary<string, CarSheet> ByKeys = Rows.ToDictionary(r => r.Key, StringComparer.Ordinal);
 
     /// <summary>Every row, in catalogue order.</summary>
-    public static IReadOnlyList<CarSpec> All { get; } = Array.AsReadOnly(Rows);
+    public static IReadOnlyList<CarSheet> All { get; } = Array.AsReadOnly(Rows);
 
-    public static CarSpec? Find(string key) => ByKeys.GetValueOrDefault(key);
+    public static CarSheet? Find(string key) => ByKeys.GetValueOrDefault(key);
 }
