@@ -14,7 +14,8 @@ internal struct ChassisState
     public Vector3 Velocity;
     public Vector3 AngularVelocity;
     public float InverseMass;
-    public Matrix4x4 InverseInertiaLocal;
+    /// <summary>The body as read at the start of the substep: its mass properties.</summary>
+    public BodyState Body;
 
     /// <summary>Centre of mass relative to the car root, in the root's axes.</summary>
     public Vector3 CenterOfMass;
@@ -26,7 +27,7 @@ internal struct ChassisState
         Velocity = body.Velocity,
         AngularVelocity = body.AngularVelocity,
         InverseMass = body.InverseMass,
-        InverseInertiaLocal = body.InverseInertiaLocal,
+        Body = body,
         CenterOfMass = centerOfMass,
     };
 
@@ -75,6 +76,6 @@ internal struct ChassisState
     public readonly Vector3 InverseInertiaWorld(Vector3 world)
     {
         var local = Vector3.Transform(world, Quaternion.Conjugate(Orientation));
-        return Vector3.Transform(Vector3.TransformNormal(local, InverseInertiaLocal), Orientation);
+        return Vector3.Transform(Body.ApplyInverseInertiaLocal(local), Orientation);
     }
 }

@@ -37,7 +37,7 @@ public sealed class RigidbodyTests
         Assert.Equal(1f / 3f, state.InverseMass, 1e-5f);
 
         // A 1 m cube of 3 kg has an inertia of 0.5 kg m^2 about every axis through its centre.
-        Assert.Equal(2f, Vector3.TransformNormal(Vector3.UnitX, state.InverseInertiaLocal).X, 1e-4f);
+        Assert.Equal(2f, state.ApplyInverseInertiaLocal(Vector3.UnitX).X, 1e-4f);
 
         crate.GameObject.SetActive(false);
         Assert.False(crate.IsInWorld);
