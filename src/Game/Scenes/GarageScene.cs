@@ -72,6 +72,9 @@ public static class GarageScene
         TuningPanelBuilder.Build(scene, canvas.Transform, garage);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+
+        // The buy button sounds for itself: paid or refused.
+        InterfaceSounds.Attach(scene.Find("/allother")!.Transform, [canvas, scene.Find("/allother/DRVCanvas")!], [garage.buygo]);
     }
 
     private static void BuildWorld(Scene scene, code garage)
@@ -174,6 +177,7 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
+        DrivingControlsButtons.Build(drvcanvas.Transform, Placement.TopLeft(16f, 272f, 200f, 114f));
         var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
         GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
 
