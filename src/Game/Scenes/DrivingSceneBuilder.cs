@@ -79,7 +79,9 @@ public static class DrivingSceneBuilder
         });
 
         WireControls(drvui, tuningPanel, controller, definition);
-        InteriorViewBinding.Bind(scene, vehicleCamera);
+        // The set for the view the camera starts in, once the car stands in the scene.
+        var interior = InteriorViewBinding.Bind(scene, vehicleCamera);
+        interior.GameObject.AddComponent<RunAtStart>(r => r.actions = [interior.checkinstart]);
     }
 
     private static GameObject TuningCamera(Scene scene, Transform tuningPos, float farClip)

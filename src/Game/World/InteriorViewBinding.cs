@@ -5,7 +5,7 @@ namespace GarageDrive.Game.World;
 
 /// <summary>
 /// Gives a driving place its interior switch: bound to the change-view control before the camera moves on (so from
-/// the chase view the interior set is ready for the first-person view), and run once for the view shown at start.
+/// the chase view the interior set is ready for the first-person view).
 /// </summary>
 public static class InteriorViewBinding
 {
@@ -14,7 +14,6 @@ public static class InteriorViewBinding
         var holder = scene.CreateObject("interiorsystem");
         var interior = holder.AddComponent<interiorsystem>(s => s.camera = camera);
         camera.ChangingView += interior.checkingforinterior;
-        holder.AddComponent<RunAtStart>(r => r.actions = [interior.checkinstart]);
         return interior;
     }
 }
