@@ -17,6 +17,8 @@ public sealed class GameRuntime
     // Catch-up is capped so that a slow frame cannot spiral into ever more fixed steps.
     public const int MaxFixedStepsPerFrame = 5;
 
+    private readonly Dictionary<Type, object> shared = [];
+
     private SceneEntry? requestedScene;
 
     public GameRuntime(SceneRegistry scenes, IPlayerStore store, PlatformServices services, ResourceRegistry? resources = null)
@@ -49,6 +51,22 @@ public sealed class GameRuntime
     public Scene? ActiveScene { get; private set; }
 
     public Scene Scene => ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>
+    /// This runtime's one object of type <typeparamref name="T"/>, made on first use: state that outlives scenes but
+    /// belongs to one running game, so two runtimes in one process never see each other's.
+    /// </summary>
+    public T Shared<T>()
+        where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            shared.Add(typeof(T), value);
+        }
+
+        return (T)value;
+    }
 
     /// <summary>Raised after a scene has been built and before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;

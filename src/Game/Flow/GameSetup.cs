@@ -16,10 +16,6 @@ public static class GameSetup
 
     public static GameRuntime CreateRuntime(IPlayerStore store, PlatformServices services)
     {
-        // Class-level values outlive scene changes but not the game: a new game starts with nobody driving or parking.
-        Garage.code.isstarted = false;
-        Parking.parkingcodes.parkingmode = 0;
-
         var resources = new ResourceRegistry(services.Log);
         Content.GameContent.Register(resources);
         Parking.ParkingContent.Register(resources);

@@ -1,5 +1,6 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Flow;
 
 namespace GarageDrive.Game.Garage;
 
@@ -8,37 +9,28 @@ namespace GarageDrive.Game.Garage;
 /// </summary>
 public sealed class CameraDragController : Behaviour
 {
-    private static CameraDragController? instance;
-
     private bool attached;
-
-    /// <summary>Raised with true when a finger goes down on the surface and with false when it lifts.</summary>
-    public static event Action<bool>? onDragEvent;
 
     public bool isPressing;
 
-    /// <summary>
-    /// The surface registered last. Without a live one, a detached surface stands in: it never reports a drag,
-    /// so the camera eases for its first seconds and then rests.
-    /// </summary>
-    public static CameraDragController Instance
+    /// <summary>Raised with true when a finger goes down on the surface and with false when it lifts.</summary>
+    public event Action<bool>? onDragEvent
     {
-        get
-        {
-            if (instance is null || instance.IsGone)
-            {
-                instance = new CameraDragController();
-            }
-
-            return instance;
-        }
+        add => Session.DragChanged += value;
+        remove => Session.DragChanged -= value;
     }
 
-    private bool IsGone => attached && GameObject.IsDestroyed;
+    /// <summary>The surface registered last in this game, or a detached stand-in that never reports a drag.</summary>
+    public CameraDragController Instance => Session.DragSurface;
+
+    /// <summary>True once the object this surface sat on has been destroyed.</summary>
+    internal bool IsGone => attached && GameObject.IsDestroyed;
+
+    private GameSession Session => GameSession.For(Runtime);
 
     protected override void Awake()
     {
-        instance = this;
+        Session.DragSurface = this;
         attached = true;
         if (GetComponent<PointerArea>() is not { } area)
         {
@@ -55,13 +47,13 @@ public sealed class CameraDragController : Behaviour
     public void OnPointerDown()
     {
         Runtime.Log.Info("Pointer Down");
-        onDragEvent?.Invoke(true);
+        Session.RaiseDrag(true);
     }
 
     /// <summary>Pointer-up notification of the surface.</summary>
     public void OnPointerUp()
     {
         Runtime.Log.Info("Pointer Up");
-        onDragEvent?.Invoke(false);
+        Session.RaiseDrag(false);
     }
 }

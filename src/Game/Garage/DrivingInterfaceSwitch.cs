@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Flow;
 
 namespace GarageDrive.Game.Garage;
 
@@ -9,9 +10,10 @@ public sealed class DrivingInterfaceSwitch : Behaviour
 
     protected override void Update()
     {
+        var started = GameSession.For(Runtime).IsStarted;
         foreach (var part in drivingInterface)
         {
-            part.SetActive(code.isstarted);
+            part.SetActive(started);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Input;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Flow;
 
 namespace GarageDrive.Game.Garage;
 
@@ -25,8 +26,6 @@ public sealed class GarageCamera : Behaviour
 
     // One wheel step zooms like a pinch that closes or opens the fingers by this many pixels.
     private const float WheelStepPixels = 200f;
-
-    private static GarageCamera? instance;
 
     private Camera? thisCamera;
 
@@ -66,7 +65,10 @@ public sealed class GarageCamera : Behaviour
     private Vector3 desiredTargetPosition;
     private bool isTargetReset = true;
 
-    public static GarageCamera? Instance => instance;
+    /// <summary>The orbit camera registered last in this game.</summary>
+    public GarageCamera? Instance => Session.GarageCamera;
+
+    private GameSession Session => GameSession.For(Runtime);
 
     /// <summary>True once the camera has stopped moving and only keeps facing the pivot.</summary>
     public bool IsResting => timerResetTime <= 0f;
@@ -77,7 +79,7 @@ public sealed class GarageCamera : Behaviour
     protected override void Awake()
     {
         thisCamera = GetComponent<Camera>();
-        instance = this;
+        Session.GarageCamera = this;
     }
 
     protected override void Start()
@@ -131,7 +133,7 @@ public sealed class GarageCamera : Behaviour
         currentTargetPosition += (desiredTargetPosition - currentTargetPosition) * t;
         target.Position = currentTargetPosition;
 
-        if (CameraDragController.Instance.isPressing || WheelSteps() != 0f)
+        if (Session.DragSurface.isPressing || WheelSteps() != 0f)
         {
             timerResetTime = MathF.Max(0f, MoveSeconds - frameTime);
         }
@@ -181,7 +183,7 @@ public sealed class GarageCamera : Behaviour
     public void DoEditorMove()
     {
         var input = Runtime.Input;
-        if (CameraDragController.Instance.isPressing)
+        if (Session.DragSurface.isPressing)
         {
             Orbit(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"), EditorOrbitFactor);
         }
@@ -199,7 +201,7 @@ public sealed class GarageCamera : Behaviour
     public void DoMobileMove()
     {
         var input = Runtime.Input;
-        var pressing = CameraDragController.Instance.isPressing;
+        var pressing = Session.DragSurface.isPressing;
         if (input.TouchCount > 1 && pressing)
         {
             var touch0 = input.GetTouch(0);

@@ -7,6 +7,7 @@ using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
@@ -28,8 +29,12 @@ public sealed partial class code : Behaviour
     // The car key that spawning leaves with the inputs and registration its model comes with.
     private const string CoverKey = "cover";
 
-    /// <summary>True while the player drives from the garage; the driving dashboard reads it.</summary>
-    public static bool isstarted;
+    /// <summary>True while the player drives from the garage; the driving dashboard reads it. Kept by the game's session.</summary>
+    public bool isstarted
+    {
+        get => GameSession.For(Runtime).IsStarted;
+        set => GameSession.For(Runtime).IsStarted = value;
+    }
 
     public float steerdefaultrotation;
     public GameObject limited = null!;

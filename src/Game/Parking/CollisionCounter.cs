@@ -2,6 +2,7 @@ using System.Collections;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Flow;
 using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Parking;
@@ -42,7 +43,7 @@ public sealed class CollisionCounter : Behaviour
 
     private void Count(Collision collision)
     {
-        if (parkingcodes.parkingmode != 1 || collision.Other.CompareTag(IgnoredTag) || CoolingDown)
+        if (GameSession.For(Runtime).ParkingMode != 1 || collision.Other.CompareTag(IgnoredTag) || CoolingDown)
         {
             return;
         }

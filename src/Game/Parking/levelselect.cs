@@ -1,5 +1,6 @@
 using System.Globalization;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Rewards;
 
 namespace GarageDrive.Game.Parking;
@@ -29,7 +30,7 @@ public sealed class levelselect : Behaviour
         map.SetActive(true);
         garage.SetActive(false);
         store.SetInt(ParkingKeys.PlayedLevel, number);
-        parkingcodes.parkingmode = 1;
+        GameSession.For(Runtime).ParkingMode = 1;
         hits.SetActive(true);
         ParkingModeSelectionWindow.SetActive(false);
         level = LevelLayouts.Create(Runtime, number);

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
@@ -31,8 +32,12 @@ public sealed class parkingcodes : Behaviour
         [ParkingKeys.Locked] = (true, true, false),
     };
 
-    /// <summary>1 while a parking level is played, for the whole program: the collision counters count only then.</summary>
-    public static int parkingmode;
+    /// <summary>1 while a parking level is played, for the whole game: the collision counters count only then. Kept by the game's session.</summary>
+    public int parkingmode
+    {
+        get => GameSession.For(Runtime).ParkingMode;
+        set => GameSession.For(Runtime).ParkingMode = value;
+    }
 
     public GameObject failed = null!;
     public Label colls = null!;

@@ -11,7 +11,7 @@ public static class Coins
     public const string BalanceKey = "MONEY";
 
     /// <summary>Adds <paramref name="amount"/> (negative to take away) and returns the new balance.</summary>
-    public static int Add(IPlayerStore store, int amount, int defaultBalance) =>
+    public static int Add(IPlayerStore store, long amount, int defaultBalance) =>
         Change(store, store.GetInt(BalanceKey, defaultBalance), amount);
 
     /// <summary>Takes the price when the balance is at least the price; otherwise changes nothing.</summary>

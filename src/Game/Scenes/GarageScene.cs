@@ -4,6 +4,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
@@ -156,13 +157,14 @@ public static class GarageScene
     private static void BuildDrivingInterface(Scene scene, code garage)
     {
         var dashboardRoot = scene.CreateObject("Dashboard");
-        var dashboard = dashboardRoot.AddComponent<Dashboard>(d => d.StartedFlag = () => code.isstarted);
+        var dashboard = dashboardRoot.AddComponent<Dashboard>(d => d.StartedFlag = () => GameSession.For(scene.Runtime).IsStarted);
 
         var canvasRoot = UiKit.Canvas(scene, "DRVCanvas", sortOrder: 12);
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
-        MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
+        var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
+        GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
 
         var oneTouch = UiKit.Button(drvcanvas.Transform, "gas", "GAS", Placement.BottomRight(30f, 30f, 130f, 130f), UiKit.Go);
         var pedal = oneTouch.GameObject.AddComponent<OneTouchPedal>(p =>

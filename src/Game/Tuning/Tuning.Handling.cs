@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Player;
 
@@ -57,7 +58,7 @@ public sealed partial class Tuning
 
         var kind = UpgradeKind.All[i];
         var balance = Store.GetInt(Coins.BalanceKey, 0);
-        var level = Store.GetInt(Key(kind.LevelSuffix), UpgradeKind.FirstLevel);
+        var level = StoredLevel(kind);
         var price = UpgradeKind.PriceFrom(level);
         if (balance < price)
         {
@@ -89,14 +90,26 @@ public sealed partial class Tuning
         for (var i = 0; i < UpgradeKind.All.Count; i++)
         {
             var kind = UpgradeKind.All[i];
-            var power = Store.GetFloat(Key(kind.PowerSuffix), kind.Read(drvcar!));
-            var level = Store.GetInt(Key(kind.LevelSuffix), UpgradeKind.FirstLevel);
+            var power = Store.GetFloatIn(Key(kind.PowerSuffix), kind.Read(drvcar!), kind.Lowest, kind.Highest, Runtime.Log);
+            var level = StoredLevel(kind);
             var (value, priceText) = UpgradeDisplays[i];
             value?.Text = Decimal(power);
             priceText?.Text = UpgradeKind.RestoredPriceLabel + Decimal(UpgradeKind.PriceFrom(level));
             kind.Write(drvcar!, power);
         }
     }
+
+    private int StoredLevel(UpgradeKind kind) =>
+        Store.GetIntIn(Key(kind.LevelSuffix), UpgradeKind.FirstLevel, UpgradeKind.FirstLevel, UpgradeKind.LastLevel);
+
+    /// <summary>The stored ride height within its range (0, none chosen, stays 0); <paramref name="absent"/> when none is stored.</summary>
+    private float StoredHeight(float absent)
+    {
+        var stored = Store.GetFiniteFloat(Key(PerCarKey.Height), float.NaN, Runtime.Log);
+        return float.IsNaN(stored) ? absent : stored == 0f ? 0f : StepRange.RideHeight.Clamp(stored);
+    }
+
+    private int StoredCamber(int absent) => StepRange.Camber.Clamp(Store.GetInt(Key(PerCarKey.Camber), absent));
 
     /// <summary>
     /// Ride height, camber and wheel offset from the store onto the car and the working values. What is stored
@@ -106,18 +119,17 @@ public sealed partial class Tuning
     /// </summary>
     private void RestoreSuspension()
     {
-        var storedHeight = Store.GetFloat(Key(PerCarKey.Height), float.NaN);
+        var storedHeight = StoredHeight(float.NaN);
         height = float.IsNaN(storedHeight) ? 0f : storedHeight;
         if (height != 0f)
         {
-            height = StepRange.RideHeight.Clamp(height);
             SetSuspension(height);
         }
 
         heighttxt?.Text = Decimal(height);
         lastheight = float.IsNaN(storedHeight) ? lastheight : height;
 
-        camber = StepRange.Camber.Clamp(Store.GetInt(Key(PerCarKey.Camber), 0));
+        camber = StoredCamber(0);
         SetCamber(camber);
         cambertxt?.Text = Decimal(camber);
         lastcamber = camber;

@@ -210,9 +210,9 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
             return;
         }
 
-        height = Store.GetFloat(Key(PerCarKey.Height), 6f);
-        camber = Store.GetInt(Key(PerCarKey.Camber), 0);
-        offset = Store.GetInt(Key(PerCarKey.Offset), 5);
+        height = StoredHeight(6f);
+        camber = StoredCamber(0);
+        offset = StepRange.WheelOffset.Clamp(Store.GetInt(Key(PerCarKey.Offset), 5));
     }
 
     private IEnumerator dsesecund(float sec)
@@ -292,7 +292,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     /// <summary>The per-car key of the current car; callers make sure there is one.</summary>
     private string Key(string suffix) => PerCarKey.For(car!, suffix);
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Decimal(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Vehicles.Controller;
 
@@ -11,12 +10,10 @@ namespace GarageDrive.Vehicles.Settings;
 /// </summary>
 public sealed class VehicleSettings
 {
-    private static readonly ConditionalWeakTable<GameRuntime, VehicleSettings> PerRuntime = new();
-
     private float buttonSensitivity = 1f;
 
     /// <summary>The settings of a running game, made on first use.</summary>
-    public static VehicleSettings For(GameRuntime runtime) => PerRuntime.GetValue(runtime, _ => new VehicleSettings());
+    public static VehicleSettings For(GameRuntime runtime) => runtime.Shared<VehicleSettings>();
 
     /// <summary>The selected preset number, or -1: every car uses its own handling.</summary>
     public int SelectedPreset { get; private set; } = -1;
@@ -27,11 +24,11 @@ public sealed class VehicleSettings
     /// <summary>0: keyboard (on-screen driving controls hidden); 1: on-screen controls. Keyboard and pads always work.</summary>
     public int InputType { get; set; } = InputTypes.Keyboard;
 
-    /// <summary>How fast the on-screen steering buttons turn the wheel (1: normal).</summary>
+    /// <summary>How fast the on-screen steering buttons turn the wheel (1: normal); NaN keeps the old value.</summary>
     public float ButtonSensitivity
     {
         get => buttonSensitivity;
-        set => buttonSensitivity = Math.Clamp(value, 0.1f, 5f);
+        set => buttonSensitivity = float.IsNaN(value) ? buttonSensitivity : Math.Clamp(value, 0.1f, 5f);
     }
 
     /// <summary>The player shifts up and down; otherwise the gearbox shifts by itself.</summary>

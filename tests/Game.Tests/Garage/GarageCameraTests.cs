@@ -12,7 +12,6 @@ using GarageDrive.Testing;
 
 namespace GarageDrive.Game.Tests.Garage;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class GarageCameraTests : IDisposable
 {
     private static readonly Vector2 Finger0 = new(600f, 360f);

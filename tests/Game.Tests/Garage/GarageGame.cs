@@ -1,5 +1,6 @@
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Testing;
@@ -19,6 +20,8 @@ internal sealed class GarageGame : IDisposable
     public IPlayerStore Store => Game.Runtime.Store;
 
     public VehicleSettings Settings => VehicleSettings.For(Game.Runtime);
+
+    public GameSession Session => GameSession.For(Game.Runtime);
 
     /// <summary>Opens the garage, lets <paramref name="prepare"/> fill the store, and runs the first frame (the garage start).</summary>
     public static GarageGame Start(Action<IPlayerStore>? prepare = null, Func<TestGameBuilder, TestGameBuilder>? configure = null)

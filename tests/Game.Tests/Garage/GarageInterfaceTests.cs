@@ -1,7 +1,6 @@
 namespace GarageDrive.Game.Tests.Garage;
 
 /// <summary>The garage's controls, pressed by path as a player would, with what each should change.</summary>
-[Collection(GarageSceneCollection.Name)]
 public sealed class GarageInterfaceTests
 {
     private const string NewPlayerSession = """

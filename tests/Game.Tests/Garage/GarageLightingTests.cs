@@ -4,7 +4,6 @@ using GarageDrive.Game.World;
 
 namespace GarageDrive.Game.Tests.Garage;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class GarageLightingTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using GarageDrive.Game.Garage;
 
 namespace GarageDrive.Game.Tests.Garage;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class GarageSettingsTests
 {
     [Fact]

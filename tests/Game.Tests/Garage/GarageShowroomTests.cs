@@ -3,7 +3,6 @@ using GarageDrive.Game.Player;
 
 namespace GarageDrive.Game.Tests.Garage;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class GarageShowroomTests
 {
     [Theory]
@@ -140,13 +139,13 @@ public sealed class GarageShowroomTests
         var controller = garage.Garage;
 
         controller.startgame();
-        Assert.True(code.isstarted);
+        Assert.True(garage.Session.IsStarted);
         Assert.False(controller.car!.ExternalControl);
         Assert.True(controller.car.CanControl);
         Assert.False(controller.garageui.ActiveSelf);
 
         controller.backtoselection();
-        Assert.False(code.isstarted);
+        Assert.False(garage.Session.IsStarted);
         Assert.True(controller.car.ExternalControl);
         Assert.False(controller.car.CanControl);
         Assert.Equal(controller.steerdefaultrotation, controller.car.SteerInput);

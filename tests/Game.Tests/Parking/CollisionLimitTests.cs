@@ -1,11 +1,9 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
-using GarageDrive.Game.Tests.Garage;
 
 namespace GarageDrive.Game.Tests.Parking;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class CollisionLimitTests
 {
     [Fact]
@@ -100,7 +98,7 @@ public sealed class CollisionLimitTests
         parking.Hit();
 
         Assert.Null(parking.Scene.FindWithTag(LevelLayouts.LevelTag));
-        Assert.Equal(0, parkingcodes.parkingmode);
+        Assert.Equal(0, parking.Garage.Session.ParkingMode);
         Assert.Equal(0, parking.Store.GetInt(StoreKeys.ParkMode, -1));
         Assert.Equal(0, parking.Store.GetInt(ParkingKeys.Collisions, -1));
     }

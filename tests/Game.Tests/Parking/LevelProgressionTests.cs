@@ -1,12 +1,10 @@
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Player;
-using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Game.Tests.World;
 
 namespace GarageDrive.Game.Tests.Parking;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class LevelProgressionTests
 {
     // Level 2 pays 4 coins and the limited car 5.
@@ -97,11 +95,11 @@ public sealed class LevelProgressionTests
         parking.Game.Press(Selection + "3");
         Assert.Equal(0, parking.Store.GetInt(ParkingKeys.Collisions, -1));
         Assert.Null(parking.Scene.FindWithTag(Game.Parking.LevelLayouts.LevelTag));
-        Assert.Equal(0, parkingcodes.parkingmode);
+        Assert.Equal(0, parking.Garage.Session.ParkingMode);
 
         parking.Game.Press(Selection + "2");
         Assert.Equal("lvl2(Clone)", parking.Scene.FindWithTag(Game.Parking.LevelLayouts.LevelTag)!.Name);
-        Assert.Equal(1, parkingcodes.parkingmode);
+        Assert.Equal(1, parking.Garage.Session.ParkingMode);
         Assert.Equal(2, parking.Store.GetInt(ParkingKeys.PlayedLevel, 0));
         Assert.True(parking.Garage.Garage.map.ActiveSelf);
         Assert.False(parking.Garage.Garage.garage.ActiveSelf);

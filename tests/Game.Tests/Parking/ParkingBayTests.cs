@@ -3,12 +3,10 @@ using GarageDrive.Engine.Physics;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Player;
-using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Testing;
 
 namespace GarageDrive.Game.Tests.Parking;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class ParkingBayTests
 {
     // Level 1 pays 3 coins; without ads nothing else touches the balance.

@@ -12,8 +12,7 @@ namespace GarageDrive.Game.Tests.Parking;
 
 /// <summary>
 /// The garage scene with the player driving, the level selection at hand and ways to play a level: put the car in
-/// a bay, knock into it with a crate, press the interface. The parking mode is a program-wide value: a new game
-/// starts it at 0, and each test puts it back when done.
+/// a bay, knock into it with a crate, press the interface.
 /// </summary>
 internal sealed class ParkingGame : IDisposable
 {
@@ -79,9 +78,5 @@ internal sealed class ParkingGame : IDisposable
         Game.Frames();
     }
 
-    public void Dispose()
-    {
-        parkingcodes.parkingmode = 0;
-        Garage.Dispose();
-    }
+    public void Dispose() => Garage.Dispose();
 }

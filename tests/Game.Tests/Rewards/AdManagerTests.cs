@@ -6,7 +6,6 @@ using GarageDrive.Game.Tests.Garage;
 
 namespace GarageDrive.Game.Tests.Rewards;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class AdManagerTests
 {
     [Fact]

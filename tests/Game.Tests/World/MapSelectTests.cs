@@ -1,11 +1,8 @@
 using System.Numerics;
-using GarageDrive.Game.Garage;
-using GarageDrive.Game.Parking;
 using GarageDrive.Game.Tests.Garage;
 
 namespace GarageDrive.Game.Tests.World;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class MapSelectTests
 {
     [Fact]
@@ -58,12 +55,12 @@ public sealed class MapSelectTests
     public void TheGarageButtonEndsTheDriveAndStopsCountingParkingCollisions()
     {
         using var map = DrivingMap.Start("Track1");
-        parkingcodes.parkingmode = 1;
+        map.Garage.Session.ParkingMode = 1;
 
         map.Garage.Game.Press(DrivingMap.Interface + "/GarageButton");
 
-        Assert.Equal(0, parkingcodes.parkingmode);
-        Assert.False(code.isstarted);
+        Assert.Equal(0, map.Garage.Session.ParkingMode);
+        Assert.False(map.Garage.Session.IsStarted);
         Assert.False(map.Map.ActiveSelf);
         map.Frames();
         Assert.False(map.Garage.Shown(DrivingMap.Interface + "/UiDrv"));

@@ -1,11 +1,9 @@
 using System.Numerics;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Game.World;
 
 namespace GarageDrive.Game.Tests.World;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class RespawnTests
 {
     // Pitch, heading, roll of the respawn point, in degrees.

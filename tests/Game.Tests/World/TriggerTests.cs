@@ -1,10 +1,7 @@
 using System.Numerics;
-using GarageDrive.Game.Garage;
-using GarageDrive.Game.Tests.Garage;
 
 namespace GarageDrive.Game.Tests.World;
 
-[Collection(GarageSceneCollection.Name)]
 public sealed class TriggerTests
 {
     private static readonly Vector3 InTheHarbour = new(0f, -3f, -350f);
@@ -31,7 +28,7 @@ public sealed class TriggerTests
 
         map.Frames(2);
 
-        Assert.False(code.isstarted);
+        Assert.False(map.Garage.Session.IsStarted);
         Assert.False(map.Map.ActiveSelf);
         Assert.True(map.Controller.garage.ActiveSelf);
         Assert.NotSame(driven, map.Controller.car);
@@ -52,7 +49,7 @@ public sealed class TriggerTests
         map.Frames(2);
 
         Assert.True(inWater.Transform.Position.Z < -300f, $"moved to {inWater.Transform.Position}");
-        Assert.True(code.isstarted);
+        Assert.True(map.Garage.Session.IsStarted);
         Assert.True(map.Map.ActiveSelf);
     }
 }
