@@ -24,7 +24,6 @@ public static class GarageScene
     public const string Name = "garage";
     public const int BuildIndex = 1;
 
-    public const int StartingCoins = 10;
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
 
@@ -46,7 +45,6 @@ public static class GarageScene
         ads.rewardcoins = CoinsPerRewardedAd;
         ads.intercoins = CoinsPerAdBreak;
         garage.adscript = ads;
-        garage.moneystart = StartingCoins;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
 
