@@ -59,10 +59,10 @@ public sealed class ShowroomStage : Behaviour
             shown.Add(car);
         }
 
-        var spec = CarTable.Find(key);
+        var data = CarTable.Find(key);
         Title.Text = key;
         Details.Text = string.Create(CultureInfo.InvariantCulture,
-            $"{Index + 1} / {CarCatalogue.Count}   {spec?.Style}   {Price(Index)}   {spec?.MaxSpeed:0} km/h   {spec?.MaxEngineTorque:0} N m");
+            $"{Index + 1} / {CarCatalogue.Count}   {data?.Style}   {Price(Index)}   {data?.MaxSpeed:0} km/h   {data?.MaxEngineTorque:0} N m");
         FrameCamera(new Vector3(0f, 0.65f, 0f), new Vector3(4.6f, 1.7f, 5.1f), 38f);
     }
 
