@@ -8,6 +8,7 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry()
+            .Add(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build)
             .Add(GarageScene.Name, GarageScene.BuildIndex, GarageScene.Build);
         foreach (var driving in DrivingScenes.All)
         {
