@@ -2,13 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Input;
-using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Player;
-using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Content.Showroom;
 
@@ -138,20 +136,7 @@ public sealed class ShowroomStage : Behaviour
             return null;
         }
 
-        var car = Runtime.Instantiate(model, position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f));
-
-        // On show the cars stand still: no driving, no falling.
-        if (car.GetComponent<VehicleController>() is { } controller)
-        {
-            controller.Enabled = false;
-        }
-
-        if (car.GetComponent<Rigidbody>() is { } body)
-        {
-            body.IsKinematic = true;
-        }
-
-        return car;
+        return CarOnShow.Place(Scene, model, position, yawDegrees);
     }
 
     private GameObject Caption(string key, Vector3 position)
