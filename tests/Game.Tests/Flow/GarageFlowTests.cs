@@ -21,8 +21,10 @@ public sealed class GarageFlowTests
         garage.Game.Press("/GarageCanvas/garageui/BottomBar/Buy");
         Assert.Equal([garage.Garage.enoughmp3!.Name], record.Skip(before).Select(r => r.ClipName));
 
+        // The confirmation comes first, before the engine starts.
+        before = record.Count;
         garage.Game.Press("/GarageCanvas/garageui/BottomBar/Start");
-        Assert.Equal("confirm", record[^1].ClipName);
+        Assert.Equal("confirm", record[before].ClipName);
     }
 
     [Fact]
