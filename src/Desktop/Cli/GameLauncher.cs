@@ -43,7 +43,7 @@ public static class GameLauncher
         using var store = new SqlitePlayerStore(StoreLocation.ResolveFilePath(line.DataDir is { } dir ? [StoreLocation.DataDirOption, dir] : []), log);
         var services = line.Headless
             ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
-            : DesktopServices.Create(log, line.Offline, line.NoAds);
+            : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null);
         var runtime = GameSetup.CreateRuntime(store, services);
         (services.Ads as HouseAdService)?.Attach(runtime);
         var scene = line.Scene is null ? SceneSelector.First(runtime.Scenes) : SceneSelector.Find(runtime.Scenes, line.Scene);

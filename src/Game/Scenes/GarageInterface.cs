@@ -51,6 +51,7 @@ public static class GarageInterface
         UiKit.Button(ui.Transform.FindChild("TopBar")!, "Settings", "SETTINGS", Placement.TopRight(20f, 16f, 170f, 56f), UiKit.Neutral,
             garage.pausegame, () => settings.SetActive(true));
         BuildNotices(canvas.Transform, garage);
+        SocialPanelBuilder.Build(canvas.Transform, ui.Transform.FindChild("TopBar")!, garage);
         return canvas;
     }
 

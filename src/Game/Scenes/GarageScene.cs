@@ -27,6 +27,10 @@ public static class GarageScene
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
 
+    // Pages of ours that send the player on to the game's channels and to its store page.
+    private const string Links = "https://garagedrive-game.com/";
+    private static readonly string[] RewardCodes = ["tovrin", "TOVRIN", "Tovrin"];
+
     // The front wheels of a car on show are turned a little, like in a showroom.
     private const float ShowroomSteer = 0.35f;
 
@@ -48,6 +52,9 @@ public static class GarageScene
         garage.moneystart = StartingCoins;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
+        (garage.instagram, garage.youtube, garage.tiktok, garage.telegram) = (Links + "instagram", Links + "youtube", Links + "tiktok", Links + "telegram");
+        garage.sharelink = Links;
+        garage.promocodes = RewardCodeSetting.Read(RewardCodes);
 
         BuildWorld(scene, garage);
         BuildCameras(scene, garage);
