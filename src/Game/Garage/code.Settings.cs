@@ -30,21 +30,7 @@ public sealed partial class code
         con = Store.GetInt(StoreKeys.Control, 2);
         ShowDriftMode(drift != 0);
 
-        switch (qua)
-        {
-            case 3:
-                qualityhigh();
-                break;
-            case 2:
-                qualitymed();
-                break;
-            case 1:
-                qualitylow();
-                break;
-            default:
-                qualityultra();
-                break;
-        }
+        ApplyQuality(QualityPreset.IndexOfStored(qua));
 
         switch (con)
         {
