@@ -23,7 +23,6 @@ public static class GarageScene
     public const string Name = "garage";
     public const int BuildIndex = 1;
 
-    public const int StartingCoins = 10;
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
 
@@ -49,7 +48,6 @@ public static class GarageScene
         ads.rewardcoins = CoinsPerRewardedAd;
         ads.intercoins = CoinsPerAdBreak;
         garage.adscript = ads;
-        garage.moneystart = StartingCoins;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
         (garage.instagram, garage.youtube, garage.tiktok, garage.telegram) = (Links + "instagram", Links + "youtube", Links + "tiktok", Links + "telegram");

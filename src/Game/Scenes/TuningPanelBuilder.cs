@@ -40,7 +40,7 @@ public static class TuningPanelBuilder
         new("Spoilers", "SPOILERS", FocusPoint.Rear, TuningItem.Spoiler, (b, page) => b.Tiles(page, b.Tuning.DirectionOfSpoilers, "NONE", TuningItem.Spoiler, b.Tuning.selectspoiler, () => b.Tuning.lastspoiler, (_, n) => PanelBuilder.SpoilerFace(n))),
         new("Flags", "FLAGS", FocusPoint.Hood, TuningItem.Flag, (b, page) => b.Tiles(page, b.Tuning.DirectFlagMats, "NONE", TuningItem.Flag, b.Tuning.SetFlag, () => b.Tuning.lastflag, b.TextureFace)),
         new("Plate", "PLATE", FocusPoint.Plate, TuningItem.Plate, (b, page) => b.Plate(page)),
-        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, null, TuningItem.Wheels, b.Tuning.SetWheels, () => b.Tuning.lastwheels, (_, n) => PanelBuilder.WheelFace(n))),
+        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, "STOCK", TuningItem.Wheels, b.Tuning.SetWheels, b.ShownWheels, (_, n) => PanelBuilder.WheelFace(n), pricedNone: true)),
         new("Suspension", "SUSPENSION", FocusPoint.FrontWheel, null, (b, page) => b.Suspension(page), b => b.LoadSuspension()),
         new("Drivetrain", "DRIVETRAIN", FocusPoint.WholeCar, TuningItem.Drivetrain, (b, page) => b.Drivetrain(page)),
         new("Performance", "PERFORMANCE", FocusPoint.WholeCar, null, (b, page) => b.Performance(page)),
@@ -151,15 +151,28 @@ public static class TuningPanelBuilder
             Swatches(page, ContentTop + 60f, TuningItem.Neon, Tuning.SetNeonColor, () => Tuning.LastNeonColor);
         }
 
-        /// <summary>Numbered options from a resource folder, as many as the folder holds, with an optional free "none" first.</summary>
-        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face)
+        /// <summary>
+        /// Numbered options from a resource folder, as many as the folder holds, with an optional "none" (0) first,
+        /// free unless <paramref name="pricedNone"/>: the car's own wheels are a pick like any other, so that an
+        /// apply stores them over the wheels stored before.
+        /// </summary>
+        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face, bool pricedNone = false)
         {
             var highlight = page.GameObject.AddComponent<OptionHighlight>(h => h.Current = current);
             var runtime = page.GameObject.Scene.Runtime;
             var slot = 0;
             if (noneCaption is not null)
             {
-                var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral, () => choose(0), Tuning.gobackwhereisapply);
+                var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral);
+                if (pricedNone)
+                {
+                    Priced(none, item, () => choose(0));
+                }
+                else
+                {
+                    none.Bind(() => choose(0)).Bind(Tuning.gobackwhereisapply);
+                }
+
                 UiKit.Caption(none).FontSize = 17f;
                 highlight.Add(0, none.GetComponent<Image>()!);
             }
@@ -239,7 +252,12 @@ public static class TuningPanelBuilder
                 UiKit.Text(row, "Name", names[i], Placement.TopLeft(14f, 8f, 200f, 28f), 20f, TextAlignment.MiddleLeft, bold: true);
                 var value = UiKit.Text(row, "Value", "", Placement.TopLeft(14f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText);
                 var price = UiKit.Text(row, "Price", "", Placement.TopLeft(124f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-                UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                var upgrade = UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                row.GameObject.AddComponent<LastLevelButton>(b =>
+                {
+                    b.Button = upgrade;
+                    b.AtLastLevel = () => Tuning.IsAtLastLevel(selector);
+                });
                 displays[i] = (value, price);
             }
 
@@ -259,11 +277,7 @@ public static class TuningPanelBuilder
             UiKit.Box(coins.Transform, "Icon", Placement.Left(10f, 0f, 34f, 34f), UiKit.Gold, 17f);
             UiKit.Text(coins.Transform, "IconMark", "C", Placement.Left(10f, 0f, 34f, 34f), 20f, color: new Color(0.45f, 0.3f, 0f), bold: true);
             var balance = UiKit.Text(coins.Transform, "Balance", "", Placement.Left(54f, 0f, 106f, 52f), 26f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-            coins.GameObject.AddComponent<CoinBalanceLabel>(l =>
-            {
-                l.Label = balance;
-                l.DefaultBalance = () => garage.moneystart;
-            });
+            coins.GameObject.AddComponent<CoinBalanceLabel>(l => l.Label = balance);
 
             var apply = UiKit.Button(bar, "Apply", "", Placement.TopRight(16f, 16f, 240f, 52f), UiKit.Go, Tuning.applychanges);
             UiKit.Text(apply.Transform, "Caption", "APPLY", Placement.TopLeft(18f, 0f, 110f, 52f), 24f, TextAlignment.MiddleLeft, bold: true);
@@ -414,6 +428,9 @@ public static class TuningPanelBuilder
             return group.GameObject;
         }
 
+        /// <summary>The wheels the car shows: the chosen model, or its own (the stock tile) while none was chosen.</summary>
+        public int ShownWheels() => Tuning.lastwheels == -1 ? Tuning.StockWheels : Tuning.lastwheels;
+
         /// <summary>A texture choice (skin, flag) shows the texture itself.</summary>
         public TileFace TextureFace(string folder, int number) => new(null, panel.Scene.Runtime.Resources.Load<Texture2D>(folder + number));
 
@@ -437,7 +454,7 @@ public static class TuningPanelBuilder
 
         private GameObject LeaveDialog()
         {
-            var dialog = Dialog("LeaveDialog", "LEAVE WITHOUT APPLYING?", "Your changes have not been paid for; leaving puts the car back as it was stored.");
+            var dialog = Dialog("LeaveDialog", "LEAVE WITHOUT APPLYING?", "Nothing is paid or saved. The car takes back what is saved for it; a pick with nothing saved to go back to stays until the car is replaced.");
             var box = dialog.Transform.FindChild("Box")!;
             UiKit.Button(box, "Stay", "KEEP TUNING", Placement.BottomLeft(28f, 22f, 200f, 52f), UiKit.Neutral, () => dialog.SetActive(false));
             UiKit.Button(box, "Leave", "LEAVE", Placement.BottomRight(28f, 22f, 200f, 52f), UiKit.Danger, Leave);

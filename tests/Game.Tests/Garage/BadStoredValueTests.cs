@@ -108,7 +108,12 @@ public sealed class BadStoredValueTests
         Assert.InRange(car.GetComponent<EveryCar>()!.FL.Transform.LocalPosition.Length(), 0f, 3f);
         Assert.InRange(garage.camera.FarClip, 100f, 600f);
         Assert.All(new[] { tuning.engineprice, tuning.speedprice, tuning.brakeprice, tuning.nitroprice }, label =>
-            Assert.InRange(int.Parse(label!.Text.Split(' ')[^1], CultureInfo.InvariantCulture), UpgradeKind.CoinsPerLevel, UpgradeKind.CoinsPerLevel * UpgradeKind.LastLevel));
+        {
+            if (label!.Text != UpgradeKind.MaxLabel)
+            {
+                Assert.InRange(int.Parse(label.Text.Split(' ')[^1], CultureInfo.InvariantCulture), UpgradeKind.CoinsPerLevel, UpgradeKind.CoinsPerLevel * (UpgradeKind.LastLevel - 1));
+            }
+        });
         Assert.InRange(game.Runtime.Store.GetInt(Coins.BalanceKey), 0, Balance);
         Assert.DoesNotContain(Texts(game.Scene), text => text.Contains("NaN", StringComparison.Ordinal) || text.Contains("Infinity", StringComparison.Ordinal));
         if (type == "float" && !float.IsFinite(Parse(value)))
