@@ -66,7 +66,7 @@ public sealed partial class code
         if (promocodes.Contains(typed, StringComparer.Ordinal) && Store.GetInt(RewardCodeFlag, 0) == 0)
         {
             Store.SetInt(RewardCodeFlag, 1);
-            Coins.Add(Store, rewardofpromocodes, moneystart);
+            Coins.Add(Store, rewardofpromocodes);
             checkmoney();
         }
 
@@ -100,7 +100,7 @@ public sealed partial class code
             yield break;
         }
 
-        Coins.Add(Store, SocialReward, moneystart);
+        Coins.Add(Store, SocialReward);
         ShowFollowed(channel);
         Store.SetInt(flag, 1);
     }
@@ -112,7 +112,7 @@ public sealed partial class code
             return false;
         }
 
-        Coins.Add(Store, SocialReward, moneystart);
+        Coins.Add(Store, SocialReward);
         Store.SetInt(flag, 1);
         return true;
     }

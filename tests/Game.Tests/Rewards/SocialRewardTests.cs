@@ -2,7 +2,6 @@ using GarageDrive.Engine.Platform;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
-using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Tests.Garage;
 
 namespace GarageDrive.Game.Tests.Rewards;
@@ -10,7 +9,7 @@ namespace GarageDrive.Game.Tests.Rewards;
 public sealed class SocialRewardTests
 {
     private const string Panel = "/GarageCanvas/SocialPanel/Window";
-    private const int Start = GarageScene.StartingCoins;
+    private const int Start = Coins.StartingBalance;
 
     public static TheoryData<string, string, string> Channels => new()
     {
