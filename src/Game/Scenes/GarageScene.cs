@@ -2,6 +2,8 @@ using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
@@ -34,6 +36,22 @@ public static class GarageScene
     private const float ShowroomSteer = 0.35f;
 
     private static readonly Vector3 CameraTarget = new(0f, 0.75f, 0f);
+
+    /// <summary>
+    /// The content the garage loads as it opens, for making it ready ahead: the current car, the lighting, the shop's
+    /// sounds and the pictures on the tuning panel's tiles.
+    /// </summary>
+    public static IReadOnlyList<string> Content(IEnumerable<string> available, IPlayerStore store) =>
+    [
+        GameContent.Cars + CarCatalogue.Key(StoreKeys.ReadCurrentCar(store, 0)),
+        GarageLightingPreset.ReflectionPath,
+        GameContent.DaySky,
+        GameContent.DawnSky,
+        GameContent.NightSky,
+        GameContent.BuyOkSound,
+        GameContent.BuyRefusedSound,
+        .. available.Where(p => p.StartsWith(GameContent.Skins, StringComparison.Ordinal) || p.StartsWith(GameContent.Flags, StringComparison.Ordinal)),
+    ];
 
     public static void Build(Scene scene)
     {
