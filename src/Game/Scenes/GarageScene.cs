@@ -3,6 +3,7 @@ using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
@@ -73,9 +74,10 @@ public static class GarageScene
         garage.promocodes = RewardCodeSetting.Read(RewardCodes);
 
         BuildWorld(scene, garage);
-        BuildCameras(scene, garage);
+        var interior = BuildCameras(scene, garage);
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
+        garage.startgo.GetComponent<Button>()!.Bind(interior.checkinstart);
         TuningPanelBuilder.Build(scene, canvas.Transform, garage);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
@@ -118,7 +120,7 @@ public static class GarageScene
         registry.AddComponent<VehicleRegistry>();
     }
 
-    private static void BuildCameras(Scene scene, code garage)
+    private static interiorsystem BuildCameras(Scene scene, code garage)
     {
         var target = scene.CreateObject("CamTarget");
         target.Transform.Position = CameraTarget;
@@ -156,9 +158,12 @@ public static class GarageScene
             c.FieldOfView = 60f;
             c.Depth = 1f;
         });
-        driving.AddComponent<VehicleCamera>();
+        var vehicleCamera = driving.AddComponent<VehicleCamera>();
         garage.drvcamera = driving;
         garage.camera = drivingCamera;
+
+        // Free driving and the parking levels: the interior set follows the view; DRIVE sets it for the view shown.
+        return InteriorViewBinding.Bind(scene, vehicleCamera);
     }
 
     private static void BuildAudio(Scene scene, code garage)
