@@ -2,6 +2,9 @@ using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
@@ -31,6 +34,22 @@ public static class GarageScene
 
     private static readonly Vector3 CameraTarget = new(0f, 0.75f, 0f);
 
+    /// <summary>
+    /// The content the garage loads as it opens, for making it ready ahead: the current car, the lighting, the shop's
+    /// sounds and the pictures on the tuning panel's tiles.
+    /// </summary>
+    public static IReadOnlyList<string> Content(IEnumerable<string> available, IPlayerStore store) =>
+    [
+        GameContent.Cars + CarCatalogue.Key(StoreKeys.ReadCurrentCar(store, 0)),
+        GarageLightingPreset.ReflectionPath,
+        GameContent.DaySky,
+        GameContent.DawnSky,
+        GameContent.NightSky,
+        GameContent.BuyOkSound,
+        GameContent.BuyRefusedSound,
+        .. available.Where(p => p.StartsWith(GameContent.Skins, StringComparison.Ordinal) || p.StartsWith(GameContent.Flags, StringComparison.Ordinal)),
+    ];
+
     public static void Build(Scene scene)
     {
         var adObject = scene.CreateObject("AdManager");
@@ -48,9 +67,10 @@ public static class GarageScene
         garage.settings = VehicleSettings.For(scene.Runtime);
 
         BuildWorld(scene, garage);
-        BuildCameras(scene, garage);
+        var interior = BuildCameras(scene, garage);
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
+        garage.startgo.GetComponent<Button>()!.Bind(interior.checkinstart);
         TuningPanelBuilder.Build(scene, canvas.Transform, garage);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
@@ -93,7 +113,7 @@ public static class GarageScene
         registry.AddComponent<VehicleRegistry>();
     }
 
-    private static void BuildCameras(Scene scene, code garage)
+    private static interiorsystem BuildCameras(Scene scene, code garage)
     {
         var target = scene.CreateObject("CamTarget");
         target.Transform.Position = CameraTarget;
@@ -131,9 +151,12 @@ public static class GarageScene
             c.FieldOfView = 60f;
             c.Depth = 1f;
         });
-        driving.AddComponent<VehicleCamera>();
+        var vehicleCamera = driving.AddComponent<VehicleCamera>();
         garage.drvcamera = driving;
         garage.camera = drivingCamera;
+
+        // Free driving and the parking levels: the interior set follows the view; DRIVE sets it for the view shown.
+        return InteriorViewBinding.Bind(scene, vehicleCamera);
     }
 
     private static void BuildAudio(Scene scene, code garage)
