@@ -1,8 +1,7 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Engine.Ui;
 
 /// <summary>Makes the game's widgets with one look: dark glass panels, rounded buttons, bold white text.</summary>
 public static class UiKit

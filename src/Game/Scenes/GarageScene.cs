@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
