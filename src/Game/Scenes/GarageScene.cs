@@ -54,7 +54,10 @@ public static class GarageScene
         BuildCameras(scene, garage);
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
-        TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+        var tuning = TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+
+        // One coin-shortage window for buying and tuning, made last so it lies over the tuning panel.
+        garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
     }
