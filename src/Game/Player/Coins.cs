@@ -8,16 +8,14 @@ namespace GarageDrive.Game.Player;
 /// </summary>
 public static class Coins
 {
-    public const string BalanceKey = "MONEY";
-
     /// <summary>Adds <paramref name="amount"/> (negative to take away) and returns the new balance.</summary>
     public static int Add(IPlayerStore store, int amount, int defaultBalance) =>
-        Change(store, store.GetInt(BalanceKey, defaultBalance), amount);
+        Change(store, store.GetInt(PlayerKeys.Balance, defaultBalance), amount);
 
     /// <summary>Takes the price when the balance is at least the price; otherwise changes nothing.</summary>
     public static bool TrySpend(IPlayerStore store, int price, int defaultBalance)
     {
-        var balance = store.GetInt(BalanceKey, defaultBalance);
+        var balance = store.GetInt(PlayerKeys.Balance, defaultBalance);
         if (balance < price)
         {
             return false;
@@ -30,7 +28,7 @@ public static class Coins
     private static int Change(IPlayerStore store, int balance, long amount)
     {
         var changed = (int)Math.Clamp(balance + amount, int.MinValue, int.MaxValue);
-        store.SetInt(BalanceKey, changed);
+        store.SetInt(PlayerKeys.Balance, changed);
         return changed;
     }
 }

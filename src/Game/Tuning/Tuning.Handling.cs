@@ -56,7 +56,7 @@ public sealed partial class Tuning
         }
 
         var kind = UpgradeKind.All[i];
-        var balance = Store.GetInt(Coins.BalanceKey, 0);
+        var balance = Store.GetInt(PlayerKeys.Balance, 0);
         var level = Store.GetInt(Key(kind.LevelSuffix), UpgradeKind.FirstLevel);
         var price = UpgradeKind.PriceFrom(level);
         if (balance < price)

@@ -14,5 +14,5 @@ public sealed class CoinBalanceLabel : Behaviour
     public Func<int> DefaultBalance { get; set; } = () => 0;
 
     protected override void LateUpdate() =>
-        Label?.Text = Runtime.Store.GetInt(Coins.BalanceKey, DefaultBalance()).ToString(CultureInfo.InvariantCulture);
+        Label?.Text = Runtime.Store.GetInt(PlayerKeys.Balance, DefaultBalance()).ToString(CultureInfo.InvariantCulture);
 }
