@@ -9,4 +9,6 @@ public sealed class HeadlessApplicationInfo : IApplicationInfo
     public int TargetFrameRate { get; set; } = 60;
 
     public int QualityLevel { get; set; } = 3;
+
+    public bool QualityWaitsForRestart => false;
 }

@@ -18,6 +18,12 @@ public sealed class Slider : Selectable
         get => value;
         set
         {
+            // Math.Clamp lets NaN through, and a slider holding it would hand it on to what it controls: keep the value.
+            if (float.IsNaN(value))
+            {
+                return;
+            }
+
             var v = Math.Clamp(value, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
             if (WholeNumbers)
             {

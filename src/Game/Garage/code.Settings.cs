@@ -1,6 +1,7 @@
 using System.Collections;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 
 namespace GarageDrive.Game.Garage;
@@ -30,21 +31,7 @@ public sealed partial class code
         con = Store.GetInt(StoreKeys.Control, 2);
         ShowDriftMode(drift != 0);
 
-        switch (qua)
-        {
-            case 3:
-                qualityhigh();
-                break;
-            case 2:
-                qualitymed();
-                break;
-            case 1:
-                qualitylow();
-                break;
-            default:
-                qualityultra();
-                break;
-        }
+        ApplyQuality(QualityPreset.IndexOfStored(qua));
 
         switch (con)
         {
@@ -59,14 +46,14 @@ public sealed partial class code
                 break;
         }
 
-        uisensitivity.Value = Store.GetFloat(StoreKeys.Sensitivity, 1f);
+        uisensitivity.Value = StoredSliderValue(uisensitivity, StoreKeys.Sensitivity, 1f);
 
         // The view-distance and frame-rate sliders start at the stored values too: the next resume stores what
         // they show, which would otherwise replace the player's choice with the sliders' starting values.
-        var storedViewDistance = Store.GetFloat(StoreKeys.ViewDistance, 200f);
+        var storedViewDistance = StoredSliderValue(viewdistance, StoreKeys.ViewDistance, 200f);
         viewdistance.Value = storedViewDistance;
         camera.FarClip = MathF.Truncate(storedViewDistance);
-        var storedFrameRate = Store.GetFloat(StoreKeys.FrameRate, 60f);
+        var storedFrameRate = StoredSliderValue(framerate, StoreKeys.FrameRate, 60f);
         framerate.Value = storedFrameRate;
         Runtime.Services.Application.TargetFrameRate = (int)storedFrameRate;
         OwnersName.Text = Store.GetString(StoreKeys.NameOnWall, "");
@@ -131,6 +118,10 @@ public sealed partial class code
 
     /// <summary>Switches the current car's driving aids off.</summary>
     public void setcarssetting() => SetDrivingAids(false);
+
+    /// <summary>A stored slider setting within the slider's range, so the value in use is the one the slider shows.</summary>
+    private float StoredSliderValue(Slider slider, string key, float defaultValue) =>
+        Store.GetFloatIn(key, defaultValue, slider.MinValue, slider.MaxValue, Runtime.Log);
 
     private void ApplyQuality(int preset)
     {

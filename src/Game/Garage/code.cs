@@ -38,7 +38,7 @@ public sealed partial class code : Behaviour
 
     public float steerdefaultrotation;
     public GameObject limited = null!;
-    public int moneystart;
+    public int moneystart = Coins.StartingBalance;
     public GameObject driftpos = null!;
     public GameObject gas = null!;
     public GameObject gaslong = null!;

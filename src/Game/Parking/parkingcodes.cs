@@ -19,9 +19,6 @@ public sealed class parkingcodes : Behaviour
 {
     public const int CollisionLimit = 3;
 
-    // A reward read with no balance stored yet starts from this many coins.
-    public const int RewardBalanceDefault = 3;
-
     private const float NextLevelPlacementDelay = 0.5f;
 
     /// <summary>What a level button's dark overlay, lock and tick show for each level state; other states leave them be.</summary>
@@ -152,7 +149,7 @@ public sealed class parkingcodes : Behaviour
         var level = Store.GetInt(ParkingKeys.PlayedLevel, 1);
         Store.SetInt(ParkingKeys.Level(level), ParkingKeys.Finished);
         Store.SetInt(ParkingKeys.Level(level + 1), ParkingKeys.Open);
-        Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1), RewardBalanceDefault);
+        Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1));
         Store.SetInt(PlayerKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
         failed.SetActive(false);
         Win.SetActive(true);
@@ -167,7 +164,7 @@ public sealed class parkingcodes : Behaviour
         }
 
         adscript.showrewardedad();
-        Coins.Add(Store, 2 * Store.GetInt(ParkingKeys.CoinReward, 1), RewardBalanceDefault);
+        Coins.Add(Store, 2 * Store.GetInt(ParkingKeys.CoinReward, 1));
     }
 
     /// <summary>Creates the layout of the level after the one played, whatever its state, and puts the car on its start.</summary>

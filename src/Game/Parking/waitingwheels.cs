@@ -120,7 +120,7 @@ public sealed class waitingwheels : Behaviour
     {
         if (ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished)
         {
-            Coins.Add(Store, CoinReward, parkingcodes.RewardBalanceDefault);
+            Coins.Add(Store, CoinReward);
             Store.SetInt(PlayerKeys.Bought(CarRewardId), 1);
             Store.SetInt(ParkingKeys.Level(CurrentLevel), ParkingKeys.Finished);
             Store.SetInt(ParkingKeys.Level(CurrentLevel + 1), ParkingKeys.Open);

@@ -66,7 +66,7 @@ public sealed class admanager : Behaviour
     private void Pay(int coins)
     {
         var garage = mainscript.GetComponent<code>()!;
-        Coins.Add(Runtime.Store, coins, garage.moneystart);
+        Coins.Add(Runtime.Store, coins);
         garage.checkmoney();
     }
 }

@@ -24,7 +24,6 @@ public static class GarageScene
     public const string Name = "garage";
     public const int BuildIndex = 1;
 
-    public const int StartingCoins = 10;
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
 
@@ -46,7 +45,6 @@ public static class GarageScene
         ads.rewardcoins = CoinsPerRewardedAd;
         ads.intercoins = CoinsPerAdBreak;
         garage.adscript = ads;
-        garage.moneystart = StartingCoins;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
 
@@ -162,7 +160,8 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
-        MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
+        var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
+        GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
 
         var oneTouch = UiKit.Button(drvcanvas.Transform, "gas", "GAS", Placement.BottomRight(30f, 30f, 130f, 130f), UiKit.Go);
         var pedal = oneTouch.GameObject.AddComponent<OneTouchPedal>(p =>

@@ -69,9 +69,9 @@ public static class MapSceneBuilder
         }
 
         UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
-        Minimap(controls.Transform, content.Plan);
+        var minimap = Minimap(controls.Transform, content.Plan);
         controls.SetActive(false);
-        return new MapSceneParts(content, select, opener);
+        return new MapSceneParts(content, select, opener, minimap);
     }
 
     private static GameObject SelectionPanel(Transform parent, MapContent content, MapOpener opener, MapSelect select, code? garage, GameObject controls)
@@ -119,7 +119,7 @@ public static class MapSceneBuilder
         UiKit.Text(picture, text, text, Placement.TopLeft(p.X - 70f, p.Y - 16f, 140f, 32f), 22f, bold: true, color: Color.White);
     }
 
-    private static void Minimap(Transform parent, MapPlan plan)
+    private static Transform Minimap(Transform parent, MapPlan plan)
     {
         var height = MinimapWidth * plan.Depth / plan.Width;
         var frame = UiKit.Panel(parent, "Minimap", Placement.TopRight(16f, 96f, MinimapWidth + 12f, height + 12f));
@@ -136,5 +136,6 @@ public static class MapSceneBuilder
             m.marker = marker.GetComponent<UiRect>()!;
             m.nose = nose.GetComponent<UiRect>()!;
         });
+        return frame.Transform;
     }
 }

@@ -180,7 +180,7 @@ public static class TestDriveScene
     private static Mesh ConeMesh()
     {
         var mesh = PrimitiveMeshes.Box(new Vector3(0.42f, 0.04f, 0.42f), "Cone base");
-        var builder = new Content.Geometry.MeshBuilder(1);
+        var builder = new MeshBuilder(1);
         builder.Transform = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
         Content.Geometry.Primitives.Lathe(builder, 0, [new(0.2f, 0.02f), new(0.17f, 0.2f), new(0.04f, 0.7f), new(0.001f, 0.72f)], 16);
         var cone = builder.Build("Cone");

@@ -40,7 +40,7 @@ public static class TuningPanelBuilder
         new("Spoilers", "SPOILERS", FocusPoint.Rear, TuningItem.Spoiler, (b, page) => b.Tiles(page, b.Tuning.DirectionOfSpoilers, "NONE", TuningItem.Spoiler, b.Tuning.selectspoiler, () => b.Tuning.lastspoiler, (_, n) => PanelBuilder.SpoilerFace(n))),
         new("Flags", "FLAGS", FocusPoint.Hood, TuningItem.Flag, (b, page) => b.Tiles(page, b.Tuning.DirectFlagMats, "NONE", TuningItem.Flag, b.Tuning.SetFlag, () => b.Tuning.lastflag, b.TextureFace)),
         new("Plate", "PLATE", FocusPoint.Plate, TuningItem.Plate, (b, page) => b.Plate(page)),
-        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, null, TuningItem.Wheels, b.Tuning.SetWheels, () => b.Tuning.lastwheels, (_, n) => PanelBuilder.WheelFace(n))),
+        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, "STOCK", TuningItem.Wheels, b.Tuning.SetWheels, b.ShownWheels, (_, n) => PanelBuilder.WheelFace(n), pricedNone: true)),
         new("Suspension", "SUSPENSION", FocusPoint.FrontWheel, null, (b, page) => b.Suspension(page), b => b.LoadSuspension()),
         new("Drivetrain", "DRIVETRAIN", FocusPoint.WholeCar, TuningItem.Drivetrain, (b, page) => b.Drivetrain(page)),
         new("Performance", "PERFORMANCE", FocusPoint.WholeCar, null, (b, page) => b.Performance(page)),
@@ -150,15 +150,28 @@ public static class TuningPanelBuilder
             Swatches(page, ContentTop + 60f, TuningItem.Neon, Tuning.SetNeonColor, () => Tuning.LastNeonColor);
         }
 
-        /// <summary>Numbered options from a resource folder, as many as the folder holds, with an optional free "none" first.</summary>
-        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face)
+        /// <summary>
+        /// Numbered options from a resource folder, as many as the folder holds, with an optional "none" (0) first,
+        /// free unless <paramref name="pricedNone"/>: the car's own wheels are a pick like any other, so that an
+        /// apply stores them over the wheels stored before.
+        /// </summary>
+        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face, bool pricedNone = false)
         {
             var highlight = page.GameObject.AddComponent<OptionHighlight>(h => h.Current = current);
             var runtime = page.GameObject.Scene.Runtime;
             var slot = 0;
             if (noneCaption is not null)
             {
-                var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral, () => choose(0), Tuning.gobackwhereisapply);
+                var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral);
+                if (pricedNone)
+                {
+                    Priced(none, item, () => choose(0));
+                }
+                else
+                {
+                    none.Bind(() => choose(0)).Bind(Tuning.gobackwhereisapply);
+                }
+
                 UiKit.Caption(none).FontSize = 17f;
                 highlight.Add(0, none.GetComponent<Image>()!);
             }
@@ -238,7 +251,12 @@ public static class TuningPanelBuilder
                 UiKit.Text(row, "Name", names[i], Placement.TopLeft(14f, 8f, 200f, 28f), 20f, TextAlignment.MiddleLeft, bold: true);
                 var value = UiKit.Text(row, "Value", "", Placement.TopLeft(14f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText);
                 var price = UiKit.Text(row, "Price", "", Placement.TopLeft(124f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-                UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                var upgrade = UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                row.GameObject.AddComponent<LastLevelButton>(b =>
+                {
+                    b.Button = upgrade;
+                    b.AtLastLevel = () => Tuning.IsAtLastLevel(selector);
+                });
                 displays[i] = (value, price);
             }
 
@@ -255,11 +273,7 @@ public static class TuningPanelBuilder
             UiKit.Button(bar, "Back", "< BACK", Placement.TopLeft(16f, 16f, 150f, 52f), UiKit.Neutral, Back);
             UiKit.Text(bar, "Title", "TUNING", Placement.TopLeft(186f, 16f, 260f, 52f), 34f, TextAlignment.MiddleLeft, bold: true);
             var balance = CoinBadge.Build(bar, Placement.TopRight(272f, 16f, 170f, 52f));
-            balance.GameObject.AddComponent<CoinBalanceLabel>(l =>
-            {
-                l.Label = balance;
-                l.DefaultBalance = () => garage.moneystart;
-            });
+            balance.GameObject.AddComponent<CoinBalanceLabel>(l => l.Label = balance);
 
             var apply = UiKit.Button(bar, "Apply", "", Placement.TopRight(16f, 16f, 240f, 52f), UiKit.Go, Tuning.applychanges);
             UiKit.Text(apply.Transform, "Caption", "APPLY", Placement.TopLeft(18f, 0f, 110f, 52f), 24f, TextAlignment.MiddleLeft, bold: true);
@@ -410,6 +424,9 @@ public static class TuningPanelBuilder
             return group.GameObject;
         }
 
+        /// <summary>The wheels the car shows: the chosen model, or its own (the stock tile) while none was chosen.</summary>
+        public int ShownWheels() => Tuning.lastwheels == -1 ? Tuning.StockWheels : Tuning.lastwheels;
+
         /// <summary>A texture choice (skin, flag) shows the texture itself.</summary>
         public TileFace TextureFace(string folder, int number) => new(null, panel.Scene.Runtime.Resources.Load<Texture2D>(folder + number));
 
@@ -426,8 +443,9 @@ public static class TuningPanelBuilder
 
         private GameObject LeaveDialog()
         {
-            var dialog = Dialog.Build(panel.Transform, "LeaveDialog", Placement.Center(0f, 0f, 620f, 300f), "LEAVE WITHOUT APPLYING?",
-                "YOUR CHANGES HAVE NOT BEEN PAID FOR; LEAVING PUTS THE CAR BACK AS IT WAS STORED.", UiKit.Accent);
+            var dialog = Dialog.Build(panel.Transform, "LeaveDialog", Placement.Center(0f, 0f, 660f, 320f), "LEAVE WITHOUT APPLYING?",
+                "NOTHING IS PAID OR SAVED. THE CAR TAKES BACK WHAT IS SAVED FOR IT; A PICK WITH NOTHING SAVED TO GO BACK TO STAYS UNTIL THE CAR IS REPLACED.",
+                UiKit.Accent);
             UiKit.Button(dialog.Window, "Stay", "KEEP TUNING", Placement.BottomLeft(40f, 28f, 250f, 60f), UiKit.Neutral, dialog.Hide);
             UiKit.Button(dialog.Window, "Leave", "LEAVE", Placement.BottomRight(40f, 28f, 250f, 60f), UiKit.Danger, Leave);
             return dialog.Root;

@@ -31,7 +31,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     public int rasxod;
     public Material? colormat;
     public code? mainsc;
-    public float lastheight = 3f;
+    public float lastheight = RideHeight.Default;
     public int lastcolor = -1;
     public int lastbodytype;
     public int lastcamber;
@@ -96,6 +96,10 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     /// <summary>Remembered wheel model number; −1: nothing chosen, the model's own wheels.</summary>
     public int lastwheels = -1;
 
+    // The drive mode of the car object as it was when the panel first found it, before any pick.
+    private GameObject? ownDriveModeCar;
+    private string ownDriveMode = "";
+
     private IPlayerStore Store => Runtime.Store;
 
     /// <summary>The car that the customisation operations address: the registry's active player vehicle.</summary>
@@ -132,7 +136,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
         lastbodytype = -1;
         lastcamber = 0;
         lastoffset = 5;
-        lastheight = 3f;
+        lastheight = RideHeight.Default;
         lastplatenum = DefaultPlate;
         lastdrivemode = "RWD";
         lastwheels = -1;
@@ -184,7 +188,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
             return;
         }
 
-        if (!Coins.TrySpend(Store, rasxod, mainsc?.moneystart ?? 0))
+        if (!Coins.TrySpend(Store, rasxod))
         {
             adwindow?.SetActive(true);
             return;
@@ -209,9 +213,9 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
             return;
         }
 
-        height = Store.GetFloat(Key(PerCarKey.Height), 6f);
-        camber = Store.GetInt(Key(PerCarKey.Camber), 0);
-        offset = Store.GetInt(Key(PerCarKey.Offset), 5);
+        height = StoredHeight(RideHeight.Default);
+        camber = StoredCamber(0);
+        offset = StepRange.WheelOffset.Clamp(Store.GetInt(Key(PerCarKey.Offset), 5));
     }
 
     private IEnumerator dsesecund(float sec)
@@ -291,7 +295,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     /// <summary>The per-car key of the current car; callers make sure there is one.</summary>
     private string Key(string suffix) => PerCarKey.For(car!, suffix);
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Decimal(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -43,6 +43,7 @@ public sealed class VehicleController : Behaviour
     private float wheelRadius = 0.34f;
     private float frontTarget = 0.5f;
     private float rearTarget = 0.5f;
+    private float brakeTorque = 2000f;
     private bool subscribed;
     private bool started;
 
@@ -91,7 +92,7 @@ public sealed class VehicleController : Behaviour
     public float MaxEngineTorque
     {
         get => powertrain.MaxTorque;
-        set => powertrain.MaxTorque = MathF.Max(0f, value);
+        set => powertrain.MaxTorque = MathF.Max(0f, Finite(value, powertrain.MaxTorque));
     }
 
     /// <summary>Top speed in km/h: the engine is cut above it, and the gearing is fitted to it.</summary>
@@ -100,13 +101,17 @@ public sealed class VehicleController : Behaviour
         get => maxSpeed;
         set
         {
-            maxSpeed = MathF.Max(10f, value);
+            maxSpeed = MathF.Max(10f, Finite(value, maxSpeed));
             FitGearing();
         }
     }
 
     /// <summary>Brake torque of each front wheel in N m at full pedal; each rear wheel gets <see cref="RearBrakeShare"/> of it.</summary>
-    public float BrakeTorque { get; set; } = 2000f;
+    public float BrakeTorque
+    {
+        get => brakeTorque;
+        set => brakeTorque = Finite(value, brakeTorque);
+    }
 
     public float RearBrakeShare { get; set; } = 0.6f;
 
@@ -117,7 +122,7 @@ public sealed class VehicleController : Behaviour
     public float NitroAmount
     {
         get => nitro.Capacity;
-        set => nitro.Capacity = value;
+        set => nitro.Capacity = Finite(value, nitro.Capacity);
     }
 
     public DrivetrainMode DrivetrainMode
@@ -178,7 +183,7 @@ public sealed class VehicleController : Behaviour
     public float Speed
     {
         get => reportedSpeed ?? (Chassis.Velocity.Length() * 3.6f);
-        set => reportedSpeed = MathF.Max(0f, value);
+        set => reportedSpeed = MathF.Max(0f, Finite(value, Speed));
     }
 
     /// <summary>Speed along the car's nose in m/s; negative when rolling backwards.</summary>
@@ -249,14 +254,14 @@ public sealed class VehicleController : Behaviour
     public void StopEngine() => powertrain.Engine.Stop();
 
     /// <summary>0..1: where in its travel each front wheel settles; higher raises the body.</summary>
-    public void SetFrontSuspensionTarget(float target) => frontTarget = Math.Clamp(target, 0f, 1f);
+    public void SetFrontSuspensionTarget(float target) => frontTarget = Math.Clamp(Finite(target, frontTarget), 0f, 1f);
 
-    public void SetRearSuspensionTarget(float target) => rearTarget = Math.Clamp(target, 0f, 1f);
+    public void SetRearSuspensionTarget(float target) => rearTarget = Math.Clamp(Finite(target, rearTarget), 0f, 1f);
 
     /// <summary>Camber in degrees; positive leans the tops of the wheels in. A few degrees help cornering, more cost grip.</summary>
-    public void SetFrontCamber(float degrees) => FrontCamber = Math.Clamp(degrees, -20f, 20f);
+    public void SetFrontCamber(float degrees) => FrontCamber = Math.Clamp(Finite(degrees, FrontCamber), -20f, 20f);
 
-    public void SetRearCamber(float degrees) => RearCamber = Math.Clamp(degrees, -20f, 20f);
+    public void SetRearCamber(float degrees) => RearCamber = Math.Clamp(Finite(degrees, RearCamber), -20f, 20f);
 
     /// <summary>0 front-wheel drive, 1 rear-wheel drive, 2 all-wheel drive; other numbers change nothing.</summary>
     public void SetDrivetrainMode(int mode)
@@ -448,6 +453,9 @@ public sealed class VehicleController : Behaviour
     }
 
     /// <summary>Brakes, handbrake and the standstill hold on each wheel, and the grip the handbrake leaves the rear.</summary>
+    /// <summary>A setting that is not a number (or is infinite) would poison every later physics step: keep the old one.</summary>
+    private static float Finite(float value, float current) => float.IsFinite(value) ? value : current;
+
     private void SetWheelTorques(HandlingPreset handling, float drive, float brake, float forwardSpeed)
     {
         var hold = drive < 0.05f && MathF.Abs(forwardSpeed) < HoldSpeed ? BrakeTorque * 0.5f : 0f;

@@ -24,11 +24,11 @@ public sealed class VehicleSettings
     /// <summary>0: keyboard (on-screen driving controls hidden); 1: on-screen controls. Keyboard and pads always work.</summary>
     public int InputType { get; set; } = InputTypes.Keyboard;
 
-    /// <summary>How fast the on-screen steering buttons turn the wheel (1: normal).</summary>
+    /// <summary>How fast the on-screen steering buttons turn the wheel (1: normal); NaN keeps the old value.</summary>
     public float ButtonSensitivity
     {
         get => buttonSensitivity;
-        set => buttonSensitivity = Math.Clamp(value, 0.1f, 5f);
+        set => buttonSensitivity = float.IsNaN(value) ? buttonSensitivity : Math.Clamp(value, 0.1f, 5f);
     }
 
     /// <summary>The player shifts up and down; otherwise the gearbox shifts by itself.</summary>

@@ -84,7 +84,7 @@ public sealed class ParkingBayTests
     }
 
     [Fact]
-    public void TheFirstCompletionPaysFromThreeAndOpensTheNextLevelEvenWhenItWasFinished()
+    public void TheFirstCompletionPaysOntoTheStartingBalanceAndOpensTheNextLevelEvenWhenItWasFinished()
     {
         using var parking = ParkingGame.Start(store => store.SetInt(ParkingKeys.Level(2), ParkingKeys.Finished), WithoutAds);
         parking.Select(1);
@@ -95,7 +95,7 @@ public sealed class ParkingBayTests
 
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 2));
-        Assert.Equal(parkingcodes.RewardBalanceDefault + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal(1, parking.Store.GetInt(PlayerKeys.Bought(0), 0));
     }
 
@@ -121,7 +121,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(0.5f);
         Assert.True(win.ActiveSelf);
 
-        Assert.Equal(parkingcodes.RewardBalanceDefault + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal(2, parking.Game.Runtime.Audio.Record.Count(r => r.ClipName == "finished"));
     }
 

@@ -99,7 +99,7 @@ public sealed class AdManagerTests
         Assert.Equal(1, Ads(garage).InterstitialsShown);
     }
 
-    private static int GarageSceneMoney => Game.Scenes.GarageScene.StartingCoins;
+    private static int GarageSceneMoney => Coins.StartingBalance;
 
     private static FakeAdService Ads(GarageGame garage) => (FakeAdService)garage.Game.Runtime.Services.Ads;
 }

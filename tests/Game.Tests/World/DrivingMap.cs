@@ -24,10 +24,10 @@ internal sealed class DrivingMap : IDisposable
 
     public GameObject Map => Controller.map;
 
-    /// <summary>Opens the garage, starts driving and chooses an area with its button ("City", "Track1", "Track2", "Drift").</summary>
-    public static DrivingMap Start(string area = "City")
+    /// <summary>Opens the garage (or takes one already open), starts driving and chooses an area with its button ("City", "Track1", "Track2", "Drift").</summary>
+    public static DrivingMap Start(string area = "City", GarageGame? garage = null)
     {
-        var map = new DrivingMap(GarageGame.Start());
+        var map = new DrivingMap(garage ?? GarageGame.Start());
         map.Controller.startgame();
         map.Garage.Game.Frames();
         map.Choose(area);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Cars;

@@ -58,6 +58,11 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.DragCoefficient = 0.18f * spec.Width * spec.Height;
             c.DriverEyePosition = set.DriverEye;
             c.EngineSoundRpm = EngineSounds.BaseRpm;
+
+            // Every car stands at the tuning panel's default height until it is tuned, so an apply that stores
+            // that height leaves it where it is.
+            c.SetFrontSuspensionTarget(RideHeight.SuspensionTarget(RideHeight.Default));
+            c.SetRearSuspensionTarget(RideHeight.SuspensionTarget(RideHeight.Default));
         });
         var every = root.AddComponent<EveryCar>();
         var sounds = root.AddComponent<RESLoader>();

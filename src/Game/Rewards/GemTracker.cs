@@ -1,0 +1,74 @@
+using System.Numerics;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.World;
+using GarageDrive.Game.World.Map;
+
+namespace GarageDrive.Game.Rewards;
+
+/// <summary>
+/// The gems on the minimap: a count of those collected, and a mark for every gem still to collect that the player
+/// has driven near (in an area on show). Seen gems are kept under the gem's name and "seen", so their marks stay.
+/// </summary>
+public sealed class GemTracker : Behaviour
+{
+    public const string SeenSuffix = "seen";
+    private const float SeenMetres = 70f;
+
+    private readonly PlayerLookup player = new();
+    private bool[] shownLastFrame = [];
+    private bool[] seen = [];
+
+    public List<GameObject> gems = [];
+    public List<UiRect> marks = [];
+    public MapPlan plan = null!;
+    public UiRect picture = null!;
+    public Label counter = null!;
+
+    protected override void Start()
+    {
+        seen = [.. gems.Select(g => Runtime.Store.GetInt(g.Name + SeenSuffix, 0) == 1)];
+        shownLastFrame = new bool[gems.Count];
+        Refresh();
+    }
+
+    protected override void LateUpdate()
+    {
+        var car = player.Find(Scene);
+        var changed = false;
+        for (var k = 0; k < gems.Count; k++)
+        {
+            var gem = gems[k];
+            changed |= gem.ActiveSelf != shownLastFrame[k];
+            if (!seen[k] && car is not null && gem.ActiveInHierarchy &&
+                Vector3.Distance(car.Transform.Position, gem.Transform.Position) < SeenMetres)
+            {
+                seen[k] = true;
+                Runtime.Store.SetInt(gem.Name + SeenSuffix, 1);
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        var collected = 0;
+        for (var k = 0; k < gems.Count; k++)
+        {
+            var gem = gems[k];
+            shownLastFrame[k] = gem.ActiveSelf;
+            var isCollected = Runtime.Store.GetInt(gem.Name, 0) == 1;
+            collected += isCollected ? 1 : 0;
+            var mark = marks[k];
+            mark.GameObject.SetActive(seen[k] && !isCollected);
+            mark.Position = (plan.ToPicture(gem.Transform.Position) * picture.Size) - (mark.Size * 0.5f);
+        }
+
+        counter.Text = $"Gems {collected} / {gems.Count}";
+    }
+}
