@@ -58,14 +58,14 @@ public static class GameContent
         var factory = new CarModelFactory(library);
         foreach (var key in CarCatalogue.Keys)
         {
-            if (CarTable.Find(key) is not { } spec)
+            if (CarTable.Find(key) is not { } sheet)
             {
                 continue;
             }
 
             registry.Register(Cars + key, () =>
             {
-                var meshes = CarMeshSet.Build(spec, library.Wheels);
+                var meshes = CarMeshSet.Build(sheet, library.Wheels);
                 return new Model(key, root => factory.Build(root, meshes));
             });
         }

@@ -6,6 +6,7 @@ namespace GarageDrive.Game.Scenes;
 public static class GameScenes
 {
     public static SceneRegistry CreateRegistry() => new SceneRegistry()
+        .Add(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build)
         .Add(GarageScene.Name, GarageScene.BuildIndex, GarageScene.Build)
         .Add(MapViewScene.Name, MapViewScene.BuildIndex, MapViewScene.Build)
         .Add(RenderTestScene.Name, RenderTestScene.BuildIndex, RenderTestScene.Build)

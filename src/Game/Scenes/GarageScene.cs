@@ -2,10 +2,12 @@ using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
@@ -31,6 +33,22 @@ public static class GarageScene
     private const float ShowroomSteer = 0.35f;
 
     private static readonly Vector3 CameraTarget = new(0f, 0.75f, 0f);
+
+    /// <summary>
+    /// The content the garage loads as it opens, for making it ready ahead: the current car, the lighting, the shop's
+    /// sounds and the pictures on the tuning panel's tiles.
+    /// </summary>
+    public static IReadOnlyList<string> Content(IEnumerable<string> available, IPlayerStore store) =>
+    [
+        GameContent.Cars + CarCatalogue.Key(PlayerKeys.ReadCurrentCar(store, 0)),
+        GarageLightingPreset.ReflectionPath,
+        GameContent.DaySky,
+        GameContent.DawnSky,
+        GameContent.NightSky,
+        GameContent.BuyOkSound,
+        GameContent.BuyRefusedSound,
+        .. available.Where(p => p.StartsWith(GameContent.Skins, StringComparison.Ordinal) || p.StartsWith(GameContent.Flags, StringComparison.Ordinal)),
+    ];
 
     public static void Build(Scene scene)
     {
