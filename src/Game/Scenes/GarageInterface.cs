@@ -17,11 +17,9 @@ public static class GarageInterface
     public const string CanvasName = "GarageCanvas";
 
 
-    /// <summary>Scenes the garage can open, shown only once the scene exists: caption and scene name.</summary>
+    /// <summary>Scenes the garage opens besides the driving scenes, shown only once the scene exists: caption and scene name.</summary>
     private static readonly (string Caption, string Scene)[] OtherScenes =
     [
-        ("CITY NIGHTS", "city"),
-        ("DESERT RUN", "desert"),
         ("ONLINE", "online"),
     ];
 
@@ -40,7 +38,8 @@ public static class GarageInterface
         BuildBrowsing(ui.Transform, garage);
         var namePanel = BuildNamePanel(canvas.Transform, garage);
         BuildOffer(ui.Transform, garage, namePanel);
-        BuildOtherScenes(ui.Transform, garage, scene.Runtime.Scenes);
+        var drivingScenes = DrivingScenesPanel.Build(canvas.Transform, garage, scene.Runtime.Scenes);
+        BuildOtherScenes(ui.Transform, garage, scene.Runtime.Scenes, drivingScenes);
 
         var (settings, done) = BuildSettingsPanel(canvas.Transform, garage, adBreaks);
         var pause = BuildPausePanel(canvas.Transform, garage, settings);
@@ -136,10 +135,11 @@ public static class GarageInterface
         UiKit.Button(t, "Name", "NAME", Placement.Left(0f, 0f, 150f, 60f), UiKit.Neutral, () => namePanel.SetActive(true));
     }
 
-    private static void BuildOtherScenes(Transform ui, code garage, SceneRegistry scenes)
+    private static void BuildOtherScenes(Transform ui, code garage, SceneRegistry scenes, GameObject drivingScenes)
     {
-        var row = UiKit.Group(ui, "OtherScenes", Placement.BottomRight(20f, 130f, 220f, 3 * 52f));
-        var shown = 0;
+        var row = UiKit.Group(ui, "OtherScenes", Placement.BottomRight(20f, 130f, 240f, 3 * 52f));
+        UiKit.Button(row.Transform, "DrivingScenes", "DRIVING SCENES", Placement.TopLeft(0f, 0f, 240f, 56f), UiKit.Accent, () => drivingScenes.SetActive(true));
+        var shown = 1;
         foreach (var (caption, sceneName) in OtherScenes)
         {
             if (scenes.ByName(sceneName) is null)
@@ -147,7 +147,7 @@ public static class GarageInterface
                 continue;
             }
 
-            UiKit.Button(row.Transform, sceneName, caption, Placement.TopLeft(0f, shown * 52f, 220f, 44f), UiKit.Neutral, () => garage.opennewscene(sceneName));
+            UiKit.Button(row.Transform, sceneName, caption, Placement.TopLeft(0f, (shown * 52f) + 8f, 240f, 44f), UiKit.Neutral, () => garage.opennewscene(sceneName));
             shown++;
         }
     }
@@ -184,17 +184,6 @@ public static class GarageInterface
         adBreaks.toggle = UiKit.Toggle(extra.Transform, "AdBreaks", Placement.Left(260f, 0f, 44f, 44f), isOn: false);
         UiKit.Text(extra.Transform, "AdBreaksHint", "EVERY FEW MINUTES", Placement.Left(314f, 0f, 110f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
 
-        UiKit.Text(extra.Transform, "WeatherTitle", "OTHER MAPS", Placement.Left(440f, 0f, 150f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
-        var weather = UiKit.Group(extra.Transform, "Weather", Placement.Left(590f, 0f, 330f, 52f));
-        var wDay = UiKit.OptionButton(weather.Transform, "Day", "DAY", Placement.Left(0f, 0f, 104f, 52f), () => garage.weatherchanger(1));
-        var wDawn = UiKit.OptionButton(weather.Transform, "Dawn", "DAWN", Placement.Left(112f, 0f, 104f, 52f), () => garage.weatherchanger(2));
-        var wNight = UiKit.OptionButton(weather.Transform, "Night", "NIGHT", Placement.Left(224f, 0f, 104f, 52f), () => garage.weatherchanger(0));
-        weather.AddComponent<StoredChoiceHighlight>(h =>
-        {
-            h.key = StoreKeys.DrivingTimeOfDay;
-            h.defaultValue = 1;
-            h.choices = [(1, wDay), (2, wDawn), (0, wNight)];
-        });
 
         // Deleting everything sits apart from the other settings, in red, behind a confirmation.
         var confirm = BuildDeleteConfirmation(canvas, garage);

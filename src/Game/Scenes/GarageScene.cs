@@ -67,9 +67,10 @@ public static class GarageScene
         garage.settings = VehicleSettings.For(scene.Runtime);
 
         BuildWorld(scene, garage);
-        BuildCameras(scene, garage);
+        var interior = BuildCameras(scene, garage);
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
+        garage.startgo.GetComponent<Button>()!.Bind(interior.checkinstart);
         var tuning = TuningPanelBuilder.Build(scene, canvas.Transform, garage);
 
         // One coin-shortage window for buying and tuning, made last so it lies over the tuning panel.
@@ -115,7 +116,7 @@ public static class GarageScene
         registry.AddComponent<VehicleRegistry>();
     }
 
-    private static void BuildCameras(Scene scene, code garage)
+    private static interiorsystem BuildCameras(Scene scene, code garage)
     {
         var target = scene.CreateObject("CamTarget");
         target.Transform.Position = CameraTarget;
@@ -153,9 +154,12 @@ public static class GarageScene
             c.FieldOfView = 60f;
             c.Depth = 1f;
         });
-        driving.AddComponent<VehicleCamera>();
+        var vehicleCamera = driving.AddComponent<VehicleCamera>();
         garage.drvcamera = driving;
         garage.camera = drivingCamera;
+
+        // Free driving and the parking levels: the interior set follows the view; DRIVE sets it for the view shown.
+        return InteriorViewBinding.Bind(scene, vehicleCamera);
     }
 
     private static void BuildAudio(Scene scene, code garage)

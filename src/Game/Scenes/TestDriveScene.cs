@@ -115,23 +115,10 @@ public static class TestDriveScene
     /// <summary>Ten cones 12 m apart to weave through; they are light bodies that fly when hit.</summary>
     private static void Slalom(Scene scene)
     {
-        var mesh = ConeMesh();
-        var orange = Material.Lit("Cone", new Color(1f, 0.42f, 0.05f), 0.4f);
+        var cones = new TrafficCones(scene.CreateObject("Slalom").Transform);
         for (var i = 0; i < 10; i++)
         {
-            var cone = scene.CreateMeshObject("Cone " + i, mesh, orange, new Vector3(-25f, 0f, -30f + (i * 12f)));
-            cone.AddComponent<Rigidbody>(rb => rb.Mass = 4f);
-            cone.AddComponent<BoxCollider>(c =>
-            {
-                c.Center = new Vector3(0f, 0.09f, 0f);
-                c.Size = new Vector3(0.42f, 0.18f, 0.42f);
-            });
-            cone.AddComponent<CapsuleCollider>(c =>
-            {
-                c.Center = new Vector3(0f, 0.42f, 0f);
-                c.Radius = 0.12f;
-                c.Height = 0.6f;
-            });
+            cones.Add(new Vector3(-25f, 0f, -30f + (i * 12f)));
         }
     }
 
@@ -175,27 +162,5 @@ public static class TestDriveScene
         }
 
         return texture.Apply();
-    }
-
-    private static Mesh ConeMesh()
-    {
-        var mesh = PrimitiveMeshes.Box(new Vector3(0.42f, 0.04f, 0.42f), "Cone base");
-        var builder = new MeshBuilder(1);
-        builder.Transform = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
-        Content.Geometry.Primitives.Lathe(builder, 0, [new(0.2f, 0.02f), new(0.17f, 0.2f), new(0.04f, 0.7f), new(0.001f, 0.72f)], 16);
-        var cone = builder.Build("Cone");
-        return Merge(mesh, cone);
-    }
-
-    private static Mesh Merge(Mesh a, Mesh b)
-    {
-        var offset = a.Vertices.Length;
-        return new Mesh("Cone")
-        {
-            Vertices = [.. a.Vertices, .. b.Vertices],
-            Normals = [.. a.Normals, .. b.Normals],
-            Uv = [.. a.Uv, .. b.Uv],
-            SubMeshes = [[.. a.SubMeshes.SelectMany(s => s), .. b.SubMeshes.SelectMany(s => s).Select(i => i + offset)]],
-        };
     }
 }

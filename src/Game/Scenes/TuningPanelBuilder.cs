@@ -120,13 +120,12 @@ public static class TuningPanelBuilder
         public void Finishes(Transform page)
         {
             var highlight = page.GameObject.AddComponent<OptionHighlight>(h => h.Current = () => Tuning.lastbodytype);
-            string[] names = ["GLOSS", "MATTE", "CHROME"];
             string[] notes = ["deep shine", "flat, no reflections", "mirror metal"];
             for (var i = 0; i < PaintFinish.All.Count; i++)
             {
                 var finish = i;
                 var button = UiKit.Button(page, "Finish" + i, "", Placement.TopLeft(18f, ContentTop + (i * 84f), PageInner, 72f), UiKit.Neutral);
-                UiKit.Text(button.Transform, "Name", names[i], Placement.TopLeft(18f, 8f, 300f, 32f), 24f, TextAlignment.MiddleLeft, bold: true);
+                UiKit.Text(button.Transform, "Name", PaintFinish.Names[i], Placement.TopLeft(18f, 8f, 300f, 32f), 24f, TextAlignment.MiddleLeft, bold: true);
                 UiKit.Text(button.Transform, "Note", notes[i], Placement.TopLeft(18f, 38f, 300f, 24f), 16f, TextAlignment.MiddleLeft, UiKit.MutedText);
                 Priced(button, TuningItem.Finish, () => Tuning.selectpainmode(finish));
                 highlight.Add(i, button.GetComponent<Image>()!);

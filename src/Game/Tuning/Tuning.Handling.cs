@@ -197,10 +197,6 @@ public sealed partial class Tuning
             return;
         }
 
-        var x = (parts.defaultoffset + chosenOffset) / 100f;
-        parts.FL.Transform.LocalPosition = new(-x, 0f, 0f);
-        parts.FR.Transform.LocalPosition = new(x, 0f, 0f);
-        parts.RL.Transform.LocalPosition = new(-x, 0f, 0f);
-        parts.RR.Transform.LocalPosition = new(x, 0f, 0f);
+        WheelPlacement.Apply(parts, chosenOffset);
     }
 }

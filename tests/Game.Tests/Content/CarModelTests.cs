@@ -117,7 +117,12 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
             Assert.Same(pair.First.Mesh, pair.Second.Mesh);
             Assert.All(pair.First.SharedMaterials, m => Assert.DoesNotContain(m, pair.Second.SharedMaterials));
         });
-        Assert.DoesNotContain(a.SelectMany(r => r.SharedMaterials), m => a.Count(r => r.SharedMaterials.Contains(m)) > 1);
+
+        // Within one car only the paint is shared: every body part wears it, so repainting one part repaints them all.
+        var every = first.GetComponent<EveryCar>()!;
+        var paint = every.carbody[0].GetComponent<MeshRenderer>()!.SharedMaterials[every.indexobodycolor];
+        Assert.All(every.carbody, part => Assert.Same(paint, part.GetComponent<MeshRenderer>()!.SharedMaterials[every.indexobodycolor]));
+        Assert.DoesNotContain(a.SelectMany(r => r.SharedMaterials), m => m != paint && a.Count(r => r.SharedMaterials.Contains(m)) > 1);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// Builds the object tree of a car model from its shared meshes: the root tagged "Player" with its physics body,
 /// vehicle controller, <see cref="EveryCar"/> and <see cref="RESLoader"/>; the body parts under "car"; four wheel
 /// pivots at the axles with the wheel objects FL, FR, RL, RR; and the two engine-sound objects. Every renderer gets
-/// its own copies of the materials.
+/// its own copies of the materials, except the paint, which the car's body parts share.
 /// </summary>
 public sealed class CarModelFactory(ContentLibrary library)
 {
@@ -71,6 +71,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         var paint = materials.Paint(sheet.ColorIndex, library.Livery(sheet.Look.Livery));
         var accent = sheet.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
         var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        var carPaint = body.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint];
         body.GetComponent<MeshRenderer>()!.CastShadows = true;
         // The hull sits on the root, tagged "Player": respawn and boundary triggers act only on a collider whose own
         // object carries the tag. "car" and "Body" sit at the root's pose, so the points stay as they are.
@@ -88,6 +89,9 @@ public sealed class CarModelFactory(ContentLibrary library)
 
         var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
         var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
+
+        // Every body part wears the same paint, so repainting one part's paint repaints the whole car.
+        fittings.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint] = carPaint;
         Part(car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
             materials.GrilleBars, materials.Underbody, materials.Indicator);
         Part(car, "Headlights", set.Headlights, materials.HeadLens);
