@@ -28,6 +28,24 @@ public sealed class GarageShowroomTests
         Assert.Equal(CarCatalogue.Key(expected) + "(Clone)", shown.Name);
     }
 
+    // The replaced car goes at the end of the frame; it must not push its replacement in the physics step before that.
+    [Fact]
+    public void EveryReplacementCarStandsExactlyOnTheSpawnPoint()
+    {
+        using var garage = GarageGame.Start();
+        var spawn = garage.Garage.spawnpos.Position with { Y = 0f };
+        Action[] replacements = [garage.Garage.nextcar, garage.Garage.nextcar, garage.Garage.prevcar, garage.Garage.gogarage];
+        var offsets = new List<float>();
+        foreach (var replace in Enumerable.Repeat(replacements, 4).SelectMany(r => r))
+        {
+            replace();
+            garage.Game.Frames(20);
+            offsets.Add(System.Numerics.Vector3.Distance(garage.Garage.car!.Transform.Position with { Y = 0f }, spawn));
+        }
+
+        Assert.All(offsets, offset => Assert.InRange(offset, 0f, 0.005f));
+    }
+
     // Browsing lands on the car after the one named: owned 2, limited 5, cheap 3 and the 22-coin car 4.
     [Theory]
     [InlineData(1, true, true, true, false, false, false, "")]

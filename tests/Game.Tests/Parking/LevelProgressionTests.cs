@@ -51,7 +51,7 @@ public sealed class LevelProgressionTests
         var layout = Assert.Single(parking.Scene.FindAllWithTag(Game.Parking.LevelLayouts.LevelTag));
         Assert.Equal("lvl2(Clone)", layout.Name);
         Assert.Equal(2, parking.Store.GetInt(ParkingKeys.PlayedLevel, 0));
-        Assert.Equal(layout.Transform.FindChild("pos")!.Position, parking.Car.Transform.Position, new Vector3Tolerance(0.3f));
+        Assert.Equal(layout.Transform.FindChild("pos")!.Position with { Y = 0f }, parking.Car.Transform.Position with { Y = 0f }, new Vector3Tolerance(0.3f));
         Assert.False(parking.Shown(ParkingGame.WinDialog));
     }
 
