@@ -146,7 +146,7 @@ public sealed class parkingcodes : Behaviour
         Store.SetInt(ParkingKeys.Level(level), ParkingKeys.Finished);
         Store.SetInt(ParkingKeys.Level(level + 1), ParkingKeys.Open);
         Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1));
-        Store.SetInt(StoreKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
+        Store.SetInt(PlayerKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
         failed.SetActive(false);
         Win.SetActive(true);
     }

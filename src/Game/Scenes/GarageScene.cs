@@ -4,10 +4,10 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
-using GarageDrive.Game.Player;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
@@ -44,7 +44,7 @@ public static class GarageScene
     /// </summary>
     public static IReadOnlyList<string> Content(IEnumerable<string> available, IPlayerStore store) =>
     [
-        GameContent.Cars + CarCatalogue.Key(StoreKeys.ReadCurrentCar(store, 0)),
+        GameContent.Cars + CarCatalogue.Key(PlayerKeys.ReadCurrentCar(store, 0)),
         GarageLightingPreset.ReflectionPath,
         GameContent.DaySky,
         GameContent.DawnSky,
@@ -78,7 +78,10 @@ public static class GarageScene
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
         garage.startgo.GetComponent<Button>()!.Bind(interior.checkinstart);
-        TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+        var tuning = TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+
+        // One coin-shortage window for buying and tuning, made last so it lies over the tuning panel.
+        garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
     }
