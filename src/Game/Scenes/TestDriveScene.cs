@@ -3,6 +3,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Content.Sky;
