@@ -84,6 +84,9 @@ public static class GarageScene
         garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+
+        // The buy button sounds for itself: paid or refused.
+        InterfaceSounds.Attach(scene.Find("/allother")!.Transform, [canvas, scene.Find("/allother/DRVCanvas")!], [garage.buygo]);
     }
 
     private static void BuildWorld(Scene scene, code garage)
@@ -189,6 +192,7 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
+        DrivingControlsButtons.Build(drvcanvas.Transform, Placement.TopLeft(16f, 272f, 200f, 114f));
         var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
         GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
 
