@@ -123,26 +123,33 @@ public sealed class RemoteCarMotion(InterpolationSettings settings)
             return samples[0].State;
         }
 
-        for (var i = samples.Count - 2; i >= 0; i--)
+        var (newestTime, newest) = samples[^1];
+        if (time >= newestTime)
         {
-            if (samples[i].Time <= time)
-            {
-                return Between(samples[i], samples[i + 1], time);
-            }
+            return Extrapolate(newest, (float)Math.Min(time - newestTime, settings.MaxExtrapolationSeconds));
         }
 
-        var (newestTime, newest) = samples[^1];
-        return Extrapolate(newest, (float)Math.Min(time - newestTime, settings.MaxExtrapolationSeconds));
+        var i = samples.Count - 2;
+        while (samples[i].Time > time)
+        {
+            i--;
+        }
+
+        return Between(samples[i], samples[i + 1], time);
     }
 
-    private static CarState Between((double Time, CarState State) from, (double Time, CarState State) to, double time)
+    private CarState Between((double Time, CarState State) from, (double Time, CarState State) to, double time)
     {
-        if (from.State.ResetCount != to.State.ResetCount)
+        // Across a reset, or where the earlier state's course misses the later one by more than the snap distance,
+        // the car is not glided: it carries on until the later state's moment and then jumps.
+        var span = to.Time - from.Time;
+        var predicted = Extrapolate(from.State, (float)Math.Min(span, settings.MaxExtrapolationSeconds)).Position;
+        if (from.State.ResetCount != to.State.ResetCount || Vector3.Distance(predicted, to.State.Position) > settings.SnapDistance)
         {
-            return from.State;
+            return Extrapolate(from.State, (float)Math.Min(time - from.Time, settings.MaxExtrapolationSeconds));
         }
 
-        var t = (float)((time - from.Time) / (to.Time - from.Time));
+        var t = (float)((time - from.Time) / span);
         var a = from.State;
         var b = to.State;
         var nearer = t < 0.5f ? a : b;
