@@ -36,6 +36,7 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
 
         var shareSheet = runtime.Services.Share as ClipboardShareSheet;
         using var window = GameWindow.Open(options, Quality.Msaa);
+        (runtime.Services.Application as DesktopApplicationInfo)?.WindowMultisampling = window.Multisampling;
         using var audio = new AudioPlayer(runtime.Audio, log);
         painter = new FramePainter(log);
         shareSheet?.Ui = runtime.Ui;
@@ -76,16 +77,13 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
         var frames = 0;
         while (!GameWindow.CloseRequested)
         {
-            if (Quality.Msaa != window.Multisampling)
-            {
-                // The painter's GPU resources belong to the window that is closed.
-                painter!.Dispose();
-                window.Reopen(Quality.Msaa);
-                painter = new FramePainter(runtime.Log);
-            }
-
             window.SetTargetFrameRate(runtime.Services.Application.TargetFrameRate);
             input.Poll(runtime);
+            if (Raylib.IsWindowFocused() != runtime.HasFocus)
+            {
+                runtime.NotifyFocus(!runtime.HasFocus);
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 GameWindow.ToggleFullscreen();

@@ -21,7 +21,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     public AudioPlayer(AudioSystem audio, ILog log)
     {
         this.audio = audio;
-        Raylib.InitAudioDevice();
+        NativeErrorOutput.Silenced(Raylib.InitAudioDevice);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
@@ -100,7 +100,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
             Raylib.UnloadSound(sound);
         }
 
-        Raylib.CloseAudioDevice();
+        NativeErrorOutput.Silenced(Raylib.CloseAudioDevice);
     }
 
     private void PlayOneShot(OneShot shot)

@@ -6,17 +6,23 @@ namespace GarageDrive.Desktop.Cli;
 /// <summary>Reads the command line against the table of options; the usage text is made from the same table.</summary>
 public static class CommandLineParser
 {
+    // The window cannot be made smaller than this, and the graphics driver refuses a frame larger than 16384.
+    private const int MinWidth = 320;
+    private const int MinHeight = 180;
+    private const int MaxSide = 16384;
+    private const int MaxFrames = 24 * 60 * 60 * 60;
+
     private static readonly CommandLineOption[] Options =
     [
         new("--scene", "NAME", "open this scene (name or build index) instead of the first one", (c, v) => c with { Scene = v }),
         new("--script", "FILE", "run an automation script (see README.md)", (c, v) => c with { ScriptPath = v }),
         new("--headless", null, "run without a window, at a fixed 60 frames per second of game time", (c, _) => c with { Headless = true }),
-        new("--frames", "N", "stop after N frames", (c, v) => c with { Frames = Positive("--frames", v) }),
+        new("--frames", "N", $"stop after N frames, at most {MaxFrames} (a day at 60 a second)", (c, v) => c with { Frames = InRange("--frames", v, 1, MaxFrames) }),
         new("--data-dir", "DIR", "keep the saved data in DIR (default: $GARAGEDRIVE_DATA, else the XDG data folder)", (c, v) => c with { DataDir = v }),
         new("--offline", null, "act as if there were no network", (c, _) => c with { Offline = true }),
         new("--no-ads", null, "act as if no advertisement were ready", (c, _) => c with { NoAds = true }),
-        new("--width", "PIXELS", "window width (default 1280)", (c, v) => c with { Width = Positive("--width", v) }),
-        new("--height", "PIXELS", "window height (default 720)", (c, v) => c with { Height = Positive("--height", v) }),
+        new("--width", "PIXELS", $"window width, {MinWidth} to {MaxSide} (default 1280)", (c, v) => c with { Width = InRange("--width", v, MinWidth, MaxSide) }),
+        new("--height", "PIXELS", $"window height, {MinHeight} to {MaxSide} (default 720)", (c, v) => c with { Height = InRange("--height", v, MinHeight, MaxSide) }),
         new("--fullscreen", null, "start in fullscreen", (c, _) => c with { Fullscreen = true }),
         new("--screenshot", "FILE", "save a PNG of the last of the --frames N frames", (c, v) => c with { ScreenshotPath = v }),
         new("--help", null, "show this help", (c, _) => c with { ShowHelp = true }),
@@ -78,10 +84,10 @@ public static class CommandLineParser
             : line;
     }
 
-    private static int Positive(string option, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+    private static int InRange(string option, string text, int lowest, int highest) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= lowest && value <= highest
             ? value
-            : throw new CommandLineException($"{option} needs a whole number above 0, not \"{text}\"");
+            : throw new CommandLineException($"{option} needs a whole number from {lowest} to {highest}, not \"{text}\"");
 
     private static string MakeUsage()
     {

@@ -5,6 +5,7 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Scenes;
 
 namespace GarageDrive.Desktop.Cli;
 
@@ -24,6 +25,7 @@ public static class GameLauncher
         {
             line = CommandLineParser.Parse(args);
             script = line.ScriptPath is null ? null : ReadScript(line.ScriptPath);
+            PrepareScreenshotFolder(line.ScreenshotPath);
         }
         catch (CommandLineException error)
         {
@@ -39,19 +41,27 @@ public static class GameLauncher
             return ExitCodes.Success;
         }
 
-        var log = new ConsoleLog(output, errors);
-        using var store = new SqlitePlayerStore(StoreLocation.ResolveFilePath(line.DataDir is { } dir ? [StoreLocation.DataDirOption, dir] : []), log);
-        var services = line.Headless
-            ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
-            : DesktopServices.Create(log, line.Offline, line.NoAds);
-        var runtime = GameSetup.CreateRuntime(store, services);
-        (services.Ads as HouseAdService)?.Attach(runtime);
-        var scene = line.Scene is null ? SceneSelector.First(runtime.Scenes) : SceneSelector.Find(runtime.Scenes, line.Scene);
+        // The scene is checked before the data folder is made, so a misspelt name leaves nothing behind.
+        var scenes = GameScenes.CreateRegistry();
+        var scene = line.Scene is null ? SceneSelector.First(scenes) : SceneSelector.Find(scenes, line.Scene);
         if (scene is null)
         {
-            errors.WriteLine($"error: no scene \"{line.Scene}\"; the scenes are {SceneSelector.Describe(runtime.Scenes)}");
+            errors.WriteLine($"error: no scene \"{line.Scene}\"; the scenes are {SceneSelector.Describe(scenes)}");
             return ExitCodes.Usage;
         }
+
+        if (StoreFile(line, errors) is not { } storeFile)
+        {
+            return ExitCodes.Usage;
+        }
+
+        var log = new ConsoleLog(output, errors);
+        using var store = new SqlitePlayerStore(storeFile, log);
+        var services = line.Headless
+            ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
+            : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null);
+        var runtime = GameSetup.CreateRuntime(store, services);
+        (services.Ads as HouseAdService)?.Attach(runtime);
 
         runtime.StartScene(scene.Name);
         if (store.RecoveryNotice is { } notice)
@@ -71,6 +81,8 @@ public static class GameLauncher
 
     private static int RunWindow(CommandLine line, GameRuntime runtime, string? script, TextWriter output, TextWriter errors)
     {
+        // The window takes the stored quality's multisampling when it opens: it is never opened a second time.
+        runtime.Services.Application.QualityLevel = QualityPreset.Chosen(runtime.Store).EngineLevel;
         var options = new WindowOptions(line.Width, line.Height, line.Fullscreen, Frames: line.Frames, ScreenshotPath: line.ScreenshotPath);
         var host = new DesktopHost(runtime, options);
 
@@ -101,6 +113,38 @@ public static class GameLauncher
         }
 
         return exitCode;
+    }
+
+    /// <summary>The store file in the data folder, which is made if need be; null (and one line) when it cannot be.</summary>
+    private static string? StoreFile(CommandLine line, TextWriter errors)
+    {
+        try
+        {
+            return StoreLocation.ResolveFilePath(line.DataDir is { } dir ? [StoreLocation.DataDirOption, dir] : []);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"error: the data folder cannot be used ({error.Message}); give another with {StoreLocation.DataDirOption} or {StoreLocation.DataDirVariable}");
+            return null;
+        }
+    }
+
+    /// <summary>Makes the screenshot's folder before the run, so an impossible path fails at once rather than after it.</summary>
+    private static void PrepareScreenshotFolder(string? path)
+    {
+        if (path is null || Path.GetDirectoryName(Path.GetFullPath(path)) is not { } folder)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"cannot save the screenshot into {folder}: {error.Message}");
+        }
     }
 
     private static string ReadScript(string path)

@@ -7,7 +7,7 @@ namespace GarageDrive.Desktop.Rendering;
 internal sealed class MeshData
 {
     /// <summary>Raylib meshes index with 16 bits; a bigger mesh is drawn without indices.</summary>
-    public const int MaxIndexedVertices = ushort.MaxValue;
+    public const int MaxIndexedVertices = Engine.Graphics.Mesh.MaxVertices;
 
     public List<Vector3> Positions { get; } = [];
 

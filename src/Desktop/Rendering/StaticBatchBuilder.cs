@@ -1,19 +1,17 @@
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Graphics.Batching;
 
 namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// Merges the opaque parts of static renderers into few meshes: one per surface (base colour baked into the
-/// vertices), lightmap, shadow casting and square area of the ground, so that culling still works per area.
+/// vertices), lightmap, shadow casting and ground cell, so that culling still works per area.
 /// </summary>
 internal static class StaticBatchBuilder
 {
-    public const float CellSize = 100f;
-
     public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers)
     {
-        var open = new Dictionary<BatchKey, Accumulator>();
-        var batches = new List<StaticBatch>();
+        var batches = new StaticBatches<BatchKey, Accumulator>(() => new Accumulator(), batch => batch.Mesh.VertexCount);
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh is not { } mesh)
@@ -24,8 +22,6 @@ internal static class StaticBatchBuilder
             var world = renderer.Transform.LocalToWorldMatrix;
             var worldBounds = mesh.Bounds.Transformed(world);
             var bounds = RaylibSpace.Convert(worldBounds);
-            var center = worldBounds.Center;
-            var cell = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             var materials = renderer.SharedMaterials;
             for (var i = 0; i < mesh.SubMeshes.Length && i < materials.Length; i++)
             {
@@ -35,38 +31,25 @@ internal static class StaticBatchBuilder
                     continue;
                 }
 
-                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, cell);
-                if (open.TryGetValue(key, out var batch) &&
-                    batch.Mesh.VertexCount > 0 &&
-                    batch.Mesh.VertexCount + mesh.SubMeshes[i].Length > MeshData.MaxIndexedVertices)
-                {
-                    batches.Add(batch.Finish(key));
-                    batch = null;
-                }
-
-                if (batch is null)
-                {
-                    batch = new Accumulator(bounds);
-                    open[key] = batch;
-                }
-
+                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows);
+                var batch = batches.At(key, worldBounds.Center, mesh.SubMeshes[i].Length);
                 MeshConverter.Append(batch.Mesh, mesh, i, world, surface.Color);
-                batch.Bounds = batch.Bounds.Encapsulate(bounds);
+                batch.Bounds = batch.Bounds is { } sofar ? sofar.Encapsulate(bounds) : bounds;
             }
         }
 
-        batches.AddRange(open.Select(pair => pair.Value.Finish(pair.Key)));
-        return batches;
+        return batches.All()
+            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Bounds!.Value))
+            .ToList();
     }
 
-    private readonly record struct BatchKey(Surface Surface, int LightmapIndex, bool CastShadows, (int X, int Z) Cell);
+    private readonly record struct BatchKey(Surface Surface, int LightmapIndex, bool CastShadows);
 
-    private sealed class Accumulator(Bounds bounds)
+    private sealed class Accumulator
     {
         public MeshData Mesh { get; } = new();
 
-        public Bounds Bounds { get; set; } = bounds;
-
-        public StaticBatch Finish(BatchKey key) => new(key.Surface, key.LightmapIndex, key.CastShadows, Mesh, Bounds);
+        /// <summary>In Raylib's frame; set by the first part.</summary>
+        public Bounds? Bounds { get; set; }
     }
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace GarageDrive.Desktop.Window;
 
 /// <summary>
-/// The Raylib window with the options' size and vsync. Multisampling can only be chosen when a window opens, so
-/// changing it opens the window again (the GPU's copies of everything go with the old one).
+/// The Raylib window with the options' size and vsync. Multisampling can only be chosen when a window opens, and
+/// opening a second window in one process leaves the graphics library with stale entry points, so it is chosen once.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -28,15 +28,6 @@ internal sealed class GameWindow : IDisposable
         var window = new GameWindow(options);
         window.Init(options.Width, options.Height, options.Fullscreen, multisampling);
         return window;
-    }
-
-    /// <summary>Closes the window and opens it again, as large and as fullscreen as it was, with or without multisampling.</summary>
-    public void Reopen(bool multisampling)
-    {
-        var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var (width, height) = fullscreen ? (options.Width, options.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.CloseWindow();
-        Init(width, height, fullscreen, multisampling);
     }
 
     public static bool CloseRequested => Raylib.WindowShouldClose();

@@ -9,9 +9,16 @@ internal static class ScreenCapture
     public static bool Save(string path)
     {
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } folder)
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (Path.GetDirectoryName(full) is { } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();

@@ -61,10 +61,11 @@ public sealed class AudioSystem
         oneShots.RemoveAll(s => (s.Elapsed += dt) >= s.Clip.Length);
     }
 
-    internal void Clear()
+    /// <summary>Forgets the sources and one-shots of ended scenes; those of <paramref name="scene"/> (built ahead) stay.</summary>
+    internal void RemoveAllBut(Scenes.Scene? scene)
     {
-        sources.Clear();
-        oneShots.Clear();
+        sources.RemoveAll(s => s.GameObject.Scene != scene);
+        oneShots.RemoveAll(s => s.Source.GameObject.Scene != scene);
     }
 }
 

@@ -8,13 +8,17 @@ internal static class FlowSteps
     // Sums of float frame times drift; a wait counts as over within this margin.
     private const double Epsilon = 1e-6;
 
+    // A day of game time (frames at the headless 60 a second): anything longer is a typo that would run for ever.
+    private const float MaxWaitSeconds = 24f * 60f * 60f;
+    private const int MaxFrames = 24 * 60 * 60 * 60;
+
     /// <summary>Waits in scaled game seconds, so it does not end while the game is paused.</summary>
     public static ScriptStep Wait(IReadOnlyList<string> args, ScriptContext _)
     {
         var seconds = (float)ValueParser.Parse(args[0], typeof(float))!;
-        if (!(seconds >= 0f) || float.IsInfinity(seconds))
+        if (!(seconds is >= 0f and <= MaxWaitSeconds))
         {
-            throw new ScriptException($"wait needs a number of seconds of 0 or more, not {args[0]}");
+            throw new ScriptException($"wait needs a number of seconds of 0 or more, at most {MaxWaitSeconds:0} (a day), not {args[0]}");
         }
 
         return context =>
@@ -28,9 +32,9 @@ internal static class FlowSteps
     public static ScriptStep Frames(IReadOnlyList<string> args, ScriptContext _)
     {
         var frames = (int)ValueParser.Parse(args[0], typeof(int))!;
-        if (frames < 0)
+        if (frames is < 0 or > MaxFrames)
         {
-            throw new ScriptException($"frames needs a count of 0 or more, not {frames}");
+            throw new ScriptException($"frames needs a count of 0 or more, at most {MaxFrames} (a day at 60 frames a second), not {frames}");
         }
 
         return context =>

@@ -75,9 +75,8 @@ public sealed class ScriptRunner : IFrameHook
         catch (Exception error)
         {
             var cause = error is TargetInvocationException { InnerException: { } inner } ? inner : error;
-            Failure = cause is ScriptException script
-                ? new ScriptFailure(CurrentLine, script.Message, script.InnerException)
-                : new ScriptFailure(CurrentLine, $"{cause.GetType().Name}: {cause.Message}", cause);
+            var reason = cause is ScriptException ? cause.Message : $"{cause.GetType().Name}: {cause.Message}";
+            Failure = new ScriptFailure(CurrentLine, LongWords.Shorten(reason, current?.Words ?? []), cause is ScriptException ? cause.InnerException : cause);
             return FrameHookResult.Fail;
         }
     }
@@ -126,13 +125,15 @@ public sealed class ScriptRunner : IFrameHook
                 continue;
             }
 
+            IReadOnlyList<string> words = [];
             try
             {
-                read.Add(new ScriptLine(number, ScriptCommands.Compile(ScriptTokenizer.Split(trimmed), context)));
+                words = ScriptTokenizer.Split(trimmed);
+                read.Add(new ScriptLine(number, ScriptCommands.Compile(words, context), words));
             }
             catch (ScriptException error)
             {
-                Failure = new ScriptFailure(number, error.Message);
+                Failure = new ScriptFailure(number, LongWords.Shorten(error.Message, words));
                 return [];
             }
         }

@@ -9,6 +9,9 @@ namespace GarageDrive.Engine.Graphics;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The most vertices one mesh holds: the window draws meshes with 16-bit indices.</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
     private Vector3[] vertices = [];
 
     public Mesh(string name) => Name = name;

@@ -41,6 +41,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => pressed.Contains(key);
 
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<Key> KeysDown => pressed;
+
     public bool GetKeyUp(Key key) => released.Contains(key);
 
     public Touch GetTouch(int index) => touches[index];

@@ -41,8 +41,7 @@ public sealed class PhysicsScene : IDisposable
 
     public Scene Scene { get; }
 
-    /// <summary>The Jitter world, for advanced use. Do not add or remove bodies behind the scene's back.</summary>
-    public World World { get; }
+    internal World World { get; }
 
     public Vector3 Gravity
     {
@@ -121,7 +120,7 @@ public sealed class PhysicsScene : IDisposable
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
+            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed || t.GameObject.DestroyPending)
             {
                 return false;
             }

@@ -21,8 +21,8 @@ public sealed class Rigidbody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
-    /// <summary>The Jitter body while this object is in the world (a new one each time it re-enters); for the vehicle layer.</summary>
-    public RigidBody? Body => Host?.Body;
+    /// <summary>The Jitter body while this object is in the world (a new one each time it re-enters).</summary>
+    internal RigidBody? Body => Host?.Body;
 
     public float Mass
     {
@@ -133,6 +133,9 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => Host is { } host && !host.Body.IsActive;
 
+    /// <summary>Whether the body is in the physics world (its object is live); until then only settings are kept.</summary>
+    public bool IsInWorld => Host is not null;
+
     internal Vector3? ExplicitCenterOfMass { get; private set; }
 
     internal PhysicsBody? Host { get; set; }
@@ -183,6 +186,20 @@ public sealed class Rigidbody : Component
 
         var body = host.Body;
         return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, worldPoint - (Vector3)body.Position);
+    }
+
+    /// <summary>The body's state in the physics world; false while it is out of it.</summary>
+    public bool TryGetState(out BodyState state)
+    {
+        if (Host is not { } host)
+        {
+            state = default;
+            return false;
+        }
+
+        var body = host.Body;
+        state = new BodyState(body.Position, body.Orientation, body.Velocity, body.AngularVelocity, 1f / body.Mass, JitterMath.ToMatrix(body.InverseInertia));
+        return true;
     }
 
     /// <summary>Recomputes the inertia from the solid colliders' current shapes and the mass.</summary>
@@ -242,6 +259,8 @@ public sealed class Rigidbody : Component
     }
 
     internal override void OnEffectiveActiveChanged(bool active) => RefreshMembership();
+
+    internal override void OnDestroyRequested() => RefreshMembership();
 
     internal override void OnDestroyedInternal() => RefreshMembership();
 

@@ -6,6 +6,9 @@ public interface IApplicationInfo
     /// <summary>True only inside the development editor; never in a shipped build.</summary>
     bool IsEditor { get; }
 
+    /// <summary>True when a script or test plays the game (headless runs, scripted windows): nothing is sent to other apps.</summary>
+    bool IsAutomated { get; }
+
     string Platform { get; }
 
     /// <summary>Frames per second the host aims for; 0 or less: as fast as possible.</summary>
@@ -13,4 +16,7 @@ public interface IApplicationInfo
 
     /// <summary>Quality level by number (0 to 6).</summary>
     int QualityLevel { get; set; }
+
+    /// <summary>True while part of the chosen quality level (edge smoothing) waits for the next start to apply.</summary>
+    bool QualityWaitsForRestart { get; }
 }

@@ -20,6 +20,10 @@ public sealed class GameRuntime
     private readonly Dictionary<Type, object> shared = [];
 
     private SceneEntry? requestedScene;
+    private Scene? preparedScene;
+
+    // While a scene is built off stage, what its builders and Awake calls create goes into it.
+    private Scene? sceneInBuild;
 
     public GameRuntime(SceneRegistry scenes, IPlayerStore store, PlatformServices services, ResourceRegistry? resources = null)
     {
@@ -51,6 +55,9 @@ public sealed class GameRuntime
     public Scene? ActiveScene { get; private set; }
 
     public Scene Scene => ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>The scene built ahead by <see cref="PrepareScene"/>, waiting to replace the active one.</summary>
+    public Scene? PreparedScene => preparedScene;
 
     /// <summary>
     /// This runtime's one object of type <typeparamref name="T"/>, made on first use: state that outlives scenes but
@@ -85,13 +92,48 @@ public sealed class GameRuntime
 
     public void LoadScene(int buildIndex) => Request(Scenes.ByIndex(buildIndex), $"index {buildIndex}");
 
+    /// <summary>
+    /// Builds a scene now, off stage, so that loading it later costs nothing: its objects exist and have woken, and
+    /// its first frame (with the Start calls) comes when it is loaded. An unknown index logs an error and returns false.
+    /// </summary>
+    public bool PrepareScene(int buildIndex)
+    {
+        if (Scenes.ByIndex(buildIndex) is not { } entry)
+        {
+            Log.Error($"Cannot prepare scene index {buildIndex}: no such scene.");
+            return false;
+        }
+
+        DiscardPreparedScene();
+        var scene = new Scene(this, entry.Name, entry.BuildIndex);
+        sceneInBuild = scene;
+        try
+        {
+            Fill(scene, entry);
+        }
+        finally
+        {
+            sceneInBuild = null;
+        }
+
+        preparedScene = scene;
+        return true;
+    }
+
     public GameObject Instantiate(Model model, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
-        model.Instantiate(Scene, position, rotation, parent);
+        model.Instantiate(sceneInBuild ?? Scene, position, rotation, parent);
 
     public void Destroy(GameObject obj) => obj.Scene.Destroy(obj);
 
+    /// <summary>Whether the game has the input focus, as the host last reported it; a host without a window always has it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Tells the behaviours that the window gained or lost focus.</summary>
-    public void NotifyFocus(bool hasFocus) => ActiveScene?.BroadcastFocus(hasFocus);
+    public void NotifyFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        ActiveScene?.BroadcastFocus(hasFocus);
+    }
 
     /// <summary>Runs one frame: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>
     public void Frame(float deltaSeconds)
@@ -163,15 +205,36 @@ public sealed class GameRuntime
 
     private void LoadNow(SceneEntry entry)
     {
+        var prepared = preparedScene?.Name == entry.Name ? preparedScene : null;
+        preparedScene = prepared is null ? preparedScene : null;
+        DiscardPreparedScene();
         ActiveScene?.Unload();
-        Audio.Clear();
-        var scene = new Scene(this, entry.Name, entry.BuildIndex);
-        ActiveScene = scene;
+        Audio.RemoveAllBut(prepared);
+        if (prepared is null)
+        {
+            var scene = new Scene(this, entry.Name, entry.BuildIndex);
+            ActiveScene = scene;
+            Fill(scene, entry);
+        }
+        else
+        {
+            ActiveScene = prepared;
+        }
+
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+
+    private static void Fill(Scene scene, SceneEntry entry)
+    {
         using (scene.DeferAwake())
         {
             entry.Build(scene);
         }
+    }
 
-        SceneLoaded?.Invoke(scene);
+    private void DiscardPreparedScene()
+    {
+        preparedScene?.Unload();
+        preparedScene = null;
     }
 }

@@ -3,21 +3,24 @@ using GarageDrive.Engine.Store;
 namespace GarageDrive.Game.Player;
 
 /// <summary>
-/// Coin changes as read-modify-write steps on "MONEY", each read naming the caller's default. A change that would
-/// pass the 32-bit limit stops at it instead of wrapping round to the other sign.
+/// Coin changes as read-modify-write steps on "MONEY". Every read takes a missing balance as the one
+/// <see cref="StartingBalance"/>, so a new player's coins are the same in the garage, the tuning panel and the
+/// parking rewards. A change that would pass the 32-bit limit stops at it instead of wrapping round to the other sign.
 /// </summary>
 public static class Coins
 {
-    public const string BalanceKey = "MONEY";
+    /// <summary>The balance of a player who has none stored yet.</summary>
+    public const int StartingBalance = 10;
+
+    public static int Balance(IPlayerStore store) => store.GetInt(PlayerKeys.Balance, StartingBalance);
 
     /// <summary>Adds <paramref name="amount"/> (negative to take away) and returns the new balance.</summary>
-    public static int Add(IPlayerStore store, long amount, int defaultBalance) =>
-        Change(store, store.GetInt(BalanceKey, defaultBalance), amount);
+    public static int Add(IPlayerStore store, long amount) => Change(store, Balance(store), amount);
 
     /// <summary>Takes the price when the balance is at least the price; otherwise changes nothing.</summary>
-    public static bool TrySpend(IPlayerStore store, int price, int defaultBalance)
+    public static bool TrySpend(IPlayerStore store, int price)
     {
-        var balance = store.GetInt(BalanceKey, defaultBalance);
+        var balance = Balance(store);
         if (balance < price)
         {
             return false;
@@ -30,7 +33,7 @@ public static class Coins
     private static int Change(IPlayerStore store, int balance, long amount)
     {
         var changed = (int)Math.Clamp(balance + amount, int.MinValue, int.MaxValue);
-        store.SetInt(BalanceKey, changed);
+        store.SetInt(PlayerKeys.Balance, changed);
         return changed;
     }
 }

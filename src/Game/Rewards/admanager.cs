@@ -59,14 +59,14 @@ public sealed class admanager : Behaviour
         }
 
         Ads.ShowRewarded();
-        mainsc.i = StoreKeys.ReadCurrentCar(Runtime.Store, 1);
+        mainsc.i = PlayerKeys.ReadCurrentCar(Runtime.Store, 1);
         mainsc.MarkBought();
     }
 
     private void Pay(int coins)
     {
         var garage = mainscript.GetComponent<code>()!;
-        Coins.Add(Runtime.Store, coins, garage.moneystart);
+        Coins.Add(Runtime.Store, coins);
         garage.checkmoney();
     }
 }

@@ -43,7 +43,7 @@ public sealed class gemcode : Behaviour
         scriptcode.checkgems();
     }
 
-    public void getonegold() => Coins.Add(Runtime.Store, OneGold, scriptcode.moneystart);
+    public void getonegold() => Coins.Add(Runtime.Store, OneGold);
 
     /// <summary>Online a rewarded advertisement pays the ad manager's reward; offline one coin.</summary>
     public void gettripplegold()

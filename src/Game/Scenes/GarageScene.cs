@@ -2,9 +2,12 @@ using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Store;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
@@ -23,14 +26,33 @@ public static class GarageScene
     public const string Name = "garage";
     public const int BuildIndex = 1;
 
-    public const int StartingCoins = 10;
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
+
+    // Pages of ours that send the player on to the game's channels and to its store page.
+    private const string Links = "https://garagedrive-game.com/";
+    private static readonly string[] RewardCodes = ["tovrin", "TOVRIN", "Tovrin"];
 
     // The front wheels of a car on show are turned a little, like in a showroom.
     private const float ShowroomSteer = 0.35f;
 
     private static readonly Vector3 CameraTarget = new(0f, 0.75f, 0f);
+
+    /// <summary>
+    /// The content the garage loads as it opens, for making it ready ahead: the current car, the lighting, the shop's
+    /// sounds and the pictures on the tuning panel's tiles.
+    /// </summary>
+    public static IReadOnlyList<string> Content(IEnumerable<string> available, IPlayerStore store) =>
+    [
+        GameContent.Cars + CarCatalogue.Key(PlayerKeys.ReadCurrentCar(store, 0)),
+        GarageLightingPreset.ReflectionPath,
+        GameContent.DaySky,
+        GameContent.DawnSky,
+        GameContent.NightSky,
+        GameContent.BuyOkSound,
+        GameContent.BuyRefusedSound,
+        .. available.Where(p => p.StartsWith(GameContent.Skins, StringComparison.Ordinal) || p.StartsWith(GameContent.Flags, StringComparison.Ordinal)),
+    ];
 
     public static void Build(Scene scene)
     {
@@ -45,17 +67,26 @@ public static class GarageScene
         ads.rewardcoins = CoinsPerRewardedAd;
         ads.intercoins = CoinsPerAdBreak;
         garage.adscript = ads;
-        garage.moneystart = StartingCoins;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
+        (garage.instagram, garage.youtube, garage.tiktok, garage.telegram) = (Links + "instagram", Links + "youtube", Links + "tiktok", Links + "telegram");
+        garage.sharelink = Links;
+        garage.promocodes = RewardCodeSetting.Read(RewardCodes);
 
         BuildWorld(scene, garage);
-        BuildCameras(scene, garage);
+        var interior = BuildCameras(scene, garage);
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
-        TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+        garage.startgo.GetComponent<Button>()!.Bind(interior.checkinstart);
+        var tuning = TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+
+        // One coin-shortage window for buying and tuning, made last so it lies over the tuning panel.
+        garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+
+        // The buy button sounds for itself: paid or refused.
+        InterfaceSounds.Attach(scene.Find("/allother")!.Transform, [canvas, scene.Find("/allother/DRVCanvas")!], [garage.buygo]);
     }
 
     private static void BuildWorld(Scene scene, code garage)
@@ -95,7 +126,7 @@ public static class GarageScene
         registry.AddComponent<VehicleRegistry>();
     }
 
-    private static void BuildCameras(Scene scene, code garage)
+    private static interiorsystem BuildCameras(Scene scene, code garage)
     {
         var target = scene.CreateObject("CamTarget");
         target.Transform.Position = CameraTarget;
@@ -133,9 +164,12 @@ public static class GarageScene
             c.FieldOfView = 60f;
             c.Depth = 1f;
         });
-        driving.AddComponent<VehicleCamera>();
+        var vehicleCamera = driving.AddComponent<VehicleCamera>();
         garage.drvcamera = driving;
         garage.camera = drivingCamera;
+
+        // Free driving and the parking levels: the interior set follows the view; DRIVE sets it for the view shown.
+        return InteriorViewBinding.Bind(scene, vehicleCamera);
     }
 
     private static void BuildAudio(Scene scene, code garage)
@@ -158,6 +192,7 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
+        DrivingControlsButtons.Build(drvcanvas.Transform, Placement.TopLeft(16f, 272f, 200f, 114f));
         var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
         GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
 

@@ -2,7 +2,13 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Content;
+using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Content.Sky;
+using GarageDrive.Game.Flow;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
@@ -12,7 +18,7 @@ namespace GarageDrive.Game.Scenes;
 
 /// <summary>
 /// The vehicle test drive: a large flat tarmac pad inside walls, a ramp, a slalom of cones that can be knocked
-/// over, a few concrete blocks to hit, and one car with its driving camera and dashboard.
+/// over, a few concrete blocks to hit, one car with its driving camera and dashboard, and a spare car to park beside it.
 /// </summary>
 public static class TestDriveScene
 {
@@ -20,6 +26,9 @@ public static class TestDriveScene
     public const int BuildIndex = 93;
 
     private const float PadSize = 320f;
+
+    // The catalogue car parked beside the start when the spare car is asked for.
+    private const int SpareCar = 20;
 
     public static void Build(Scene scene)
     {
@@ -60,6 +69,27 @@ public static class TestDriveScene
         start.Transform.LocalPosition = new Vector3(0f, 0.05f, -20f);
         start.AddComponent<TestDriveGarage>();
         scene.CreateObject("DRVCanvas").AddComponent<Dashboard>(d => d.DisplayMode = DashboardDisplayMode.Full);
+        BuildControls(scene);
+    }
+
+    /// <summary>
+    /// The pad opens with only the dashboard's top buttons and without the spare car; the game's buttons bring the
+    /// driving controls up and park the spare car beside the start, an obstacle to try a car against.
+    /// </summary>
+    private static void BuildControls(Scene scene)
+    {
+        var model = scene.Runtime.Resources.Load<Model>(GameContent.Cars + CarCatalogue.Key(SpareCar))!;
+        var spare = CarOnShow.Place(scene, model, new Vector3(7f, 0.05f, -12f), 0f);
+        var canvas = UiKit.Canvas(scene, "TestDriveCanvas", sortOrder: 5);
+        var buttons = DrivingControlsButtons.Build(canvas.Transform, Placement.TopLeft(16f, 16f, 200f, 114f));
+        var toggle = canvas.AddComponent<codetesting>(t => t.car = spare);
+        UiKit.Button(canvas.Transform, "SpareCar", "SPARE CAR", Placement.TopLeft(16f, 130f, 200f, 52f), UiKit.Neutral, toggle.setcar);
+        canvas.AddComponent<Disabler>(d =>
+        {
+            d.disable = [spare];
+            d.enable = [buttons];
+        });
+        buttons.SetActive(false);
     }
 
     private static void Light(Scene scene)
@@ -115,23 +145,10 @@ public static class TestDriveScene
     /// <summary>Ten cones 12 m apart to weave through; they are light bodies that fly when hit.</summary>
     private static void Slalom(Scene scene)
     {
-        var mesh = ConeMesh();
-        var orange = Material.Lit("Cone", new Color(1f, 0.42f, 0.05f), 0.4f);
+        var cones = new TrafficCones(scene.CreateObject("Slalom").Transform);
         for (var i = 0; i < 10; i++)
         {
-            var cone = scene.CreateMeshObject("Cone " + i, mesh, orange, new Vector3(-25f, 0f, -30f + (i * 12f)));
-            cone.AddComponent<Rigidbody>(rb => rb.Mass = 4f);
-            cone.AddComponent<BoxCollider>(c =>
-            {
-                c.Center = new Vector3(0f, 0.09f, 0f);
-                c.Size = new Vector3(0.42f, 0.18f, 0.42f);
-            });
-            cone.AddComponent<CapsuleCollider>(c =>
-            {
-                c.Center = new Vector3(0f, 0.42f, 0f);
-                c.Radius = 0.12f;
-                c.Height = 0.6f;
-            });
+            cones.Add(new Vector3(-25f, 0f, -30f + (i * 12f)));
         }
     }
 
@@ -175,27 +192,5 @@ public static class TestDriveScene
         }
 
         return texture.Apply();
-    }
-
-    private static Mesh ConeMesh()
-    {
-        var mesh = PrimitiveMeshes.Box(new Vector3(0.42f, 0.04f, 0.42f), "Cone base");
-        var builder = new Content.Geometry.MeshBuilder(1);
-        builder.Transform = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
-        Content.Geometry.Primitives.Lathe(builder, 0, [new(0.2f, 0.02f), new(0.17f, 0.2f), new(0.04f, 0.7f), new(0.001f, 0.72f)], 16);
-        var cone = builder.Build("Cone");
-        return Merge(mesh, cone);
-    }
-
-    private static Mesh Merge(Mesh a, Mesh b)
-    {
-        var offset = a.Vertices.Length;
-        return new Mesh("Cone")
-        {
-            Vertices = [.. a.Vertices, .. b.Vertices],
-            Normals = [.. a.Normals, .. b.Normals],
-            Uv = [.. a.Uv, .. b.Uv],
-            SubMeshes = [[.. a.SubMeshes.SelectMany(s => s), .. b.SubMeshes.SelectMany(s => s).Select(i => i + offset)]],
-        };
     }
 }

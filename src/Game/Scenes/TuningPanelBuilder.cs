@@ -14,8 +14,8 @@ using Tuning = GarageDrive.Game.Tuning.Tuning;
 /// <summary>
 /// Builds the garage's tuning panel: the <see cref="Tuning"/> behaviour on an object of its own (its restores
 /// must outlive the panel being hidden) and, under the canvas it is given, a category bar on the left, the page
-/// of the chosen category on the right, a top bar with back, balance and the apply button, and the coin-shortage
-/// and leave dialogs. The middle of the screen stays free for the car.
+/// of the chosen category on the right, a top bar with back, balance and the apply button, and the leave dialog.
+/// The middle of the screen stays free for the car.
 /// </summary>
 public static class TuningPanelBuilder
 {
@@ -40,7 +40,7 @@ public static class TuningPanelBuilder
         new("Spoilers", "SPOILERS", FocusPoint.Rear, TuningItem.Spoiler, (b, page) => b.Tiles(page, b.Tuning.DirectionOfSpoilers, "NONE", TuningItem.Spoiler, b.Tuning.selectspoiler, () => b.Tuning.lastspoiler, (_, n) => PanelBuilder.SpoilerFace(n))),
         new("Flags", "FLAGS", FocusPoint.Hood, TuningItem.Flag, (b, page) => b.Tiles(page, b.Tuning.DirectFlagMats, "NONE", TuningItem.Flag, b.Tuning.SetFlag, () => b.Tuning.lastflag, b.TextureFace)),
         new("Plate", "PLATE", FocusPoint.Plate, TuningItem.Plate, (b, page) => b.Plate(page)),
-        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, null, TuningItem.Wheels, b.Tuning.SetWheels, () => b.Tuning.lastwheels, (_, n) => PanelBuilder.WheelFace(n))),
+        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, "STOCK", TuningItem.Wheels, b.Tuning.SetWheels, b.ShownWheels, (_, n) => PanelBuilder.WheelFace(n), pricedNone: true)),
         new("Suspension", "SUSPENSION", FocusPoint.FrontWheel, null, (b, page) => b.Suspension(page), b => b.LoadSuspension()),
         new("Drivetrain", "DRIVETRAIN", FocusPoint.WholeCar, TuningItem.Drivetrain, (b, page) => b.Drivetrain(page)),
         new("Performance", "PERFORMANCE", FocusPoint.WholeCar, null, (b, page) => b.Performance(page)),
@@ -95,7 +95,6 @@ public static class TuningPanelBuilder
                 pages.Add(Page(pageArea, category));
             }
 
-            Tuning.adwindow = ShortageWindow();
             leaveDialog = LeaveDialog();
             if (garage.upgradego?.GetComponent<Button>() is { } entry)
             {
@@ -121,13 +120,12 @@ public static class TuningPanelBuilder
         public void Finishes(Transform page)
         {
             var highlight = page.GameObject.AddComponent<OptionHighlight>(h => h.Current = () => Tuning.lastbodytype);
-            string[] names = ["GLOSS", "MATTE", "CHROME"];
             string[] notes = ["deep shine", "flat, no reflections", "mirror metal"];
             for (var i = 0; i < PaintFinish.All.Count; i++)
             {
                 var finish = i;
                 var button = UiKit.Button(page, "Finish" + i, "", Placement.TopLeft(18f, ContentTop + (i * 84f), PageInner, 72f), UiKit.Neutral);
-                UiKit.Text(button.Transform, "Name", names[i], Placement.TopLeft(18f, 8f, 300f, 32f), 24f, TextAlignment.MiddleLeft, bold: true);
+                UiKit.Text(button.Transform, "Name", PaintFinish.Names[i], Placement.TopLeft(18f, 8f, 300f, 32f), 24f, TextAlignment.MiddleLeft, bold: true);
                 UiKit.Text(button.Transform, "Note", notes[i], Placement.TopLeft(18f, 38f, 300f, 24f), 16f, TextAlignment.MiddleLeft, UiKit.MutedText);
                 Priced(button, TuningItem.Finish, () => Tuning.selectpainmode(finish));
                 highlight.Add(i, button.GetComponent<Image>()!);
@@ -151,15 +149,28 @@ public static class TuningPanelBuilder
             Swatches(page, ContentTop + 60f, TuningItem.Neon, Tuning.SetNeonColor, () => Tuning.LastNeonColor);
         }
 
-        /// <summary>Numbered options from a resource folder, as many as the folder holds, with an optional free "none" first.</summary>
-        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face)
+        /// <summary>
+        /// Numbered options from a resource folder, as many as the folder holds, with an optional "none" (0) first,
+        /// free unless <paramref name="pricedNone"/>: the car's own wheels are a pick like any other, so that an
+        /// apply stores them over the wheels stored before.
+        /// </summary>
+        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face, bool pricedNone = false)
         {
             var highlight = page.GameObject.AddComponent<OptionHighlight>(h => h.Current = current);
             var runtime = page.GameObject.Scene.Runtime;
             var slot = 0;
             if (noneCaption is not null)
             {
-                var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral, () => choose(0), Tuning.gobackwhereisapply);
+                var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral);
+                if (pricedNone)
+                {
+                    Priced(none, item, () => choose(0));
+                }
+                else
+                {
+                    none.Bind(() => choose(0)).Bind(Tuning.gobackwhereisapply);
+                }
+
                 UiKit.Caption(none).FontSize = 17f;
                 highlight.Add(0, none.GetComponent<Image>()!);
             }
@@ -239,7 +250,12 @@ public static class TuningPanelBuilder
                 UiKit.Text(row, "Name", names[i], Placement.TopLeft(14f, 8f, 200f, 28f), 20f, TextAlignment.MiddleLeft, bold: true);
                 var value = UiKit.Text(row, "Value", "", Placement.TopLeft(14f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText);
                 var price = UiKit.Text(row, "Price", "", Placement.TopLeft(124f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-                UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                var upgrade = UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                row.GameObject.AddComponent<LastLevelButton>(b =>
+                {
+                    b.Button = upgrade;
+                    b.AtLastLevel = () => Tuning.IsAtLastLevel(selector);
+                });
                 displays[i] = (value, price);
             }
 
@@ -255,15 +271,8 @@ public static class TuningPanelBuilder
             var bar = panel.Transform;
             UiKit.Button(bar, "Back", "< BACK", Placement.TopLeft(16f, 16f, 150f, 52f), UiKit.Neutral, Back);
             UiKit.Text(bar, "Title", "TUNING", Placement.TopLeft(186f, 16f, 260f, 52f), 34f, TextAlignment.MiddleLeft, bold: true);
-            var coins = UiKit.Box(bar, "Coins", Placement.TopRight(272f, 16f, 170f, 52f), UiKit.PanelColor, 26f);
-            UiKit.Box(coins.Transform, "Icon", Placement.Left(10f, 0f, 34f, 34f), UiKit.Gold, 17f);
-            UiKit.Text(coins.Transform, "IconMark", "C", Placement.Left(10f, 0f, 34f, 34f), 20f, color: new Color(0.45f, 0.3f, 0f), bold: true);
-            var balance = UiKit.Text(coins.Transform, "Balance", "", Placement.Left(54f, 0f, 106f, 52f), 26f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-            coins.GameObject.AddComponent<CoinBalanceLabel>(l =>
-            {
-                l.Label = balance;
-                l.DefaultBalance = () => garage.moneystart;
-            });
+            var balance = CoinBadge.Build(bar, Placement.TopRight(272f, 16f, 170f, 52f));
+            balance.GameObject.AddComponent<CoinBalanceLabel>(l => l.Label = balance);
 
             var apply = UiKit.Button(bar, "Apply", "", Placement.TopRight(16f, 16f, 240f, 52f), UiKit.Go, Tuning.applychanges);
             UiKit.Text(apply.Transform, "Caption", "APPLY", Placement.TopLeft(18f, 0f, 110f, 52f), 24f, TextAlignment.MiddleLeft, bold: true);
@@ -414,6 +423,9 @@ public static class TuningPanelBuilder
             return group.GameObject;
         }
 
+        /// <summary>The wheels the car shows: the chosen model, or its own (the stock tile) while none was chosen.</summary>
+        public int ShownWheels() => Tuning.lastwheels == -1 ? Tuning.StockWheels : Tuning.lastwheels;
+
         /// <summary>A texture choice (skin, flag) shows the texture itself.</summary>
         public TileFace TextureFace(string folder, int number) => new(null, panel.Scene.Runtime.Resources.Load<Texture2D>(folder + number));
 
@@ -428,31 +440,14 @@ public static class TuningPanelBuilder
 
         private static Placement TilePlace(int slot) => Placement.TopLeft(18f + (slot % 4 * 92f), ContentTop + (slot / 4 * 92f), 84f, 84f);
 
-        private GameObject ShortageWindow()
-        {
-            var window = Dialog("CoinShortage", "NOT ENOUGH COINS", "Your balance does not cover this. Finish parking levels or collect gems on the map to earn more coins.");
-            UiKit.Button(window.Transform.FindChild("Box")!, "Ok", "OK", Placement.Bottom(22f, 180f, 52f), UiKit.Buy, () => window.SetActive(false));
-            return window;
-        }
-
         private GameObject LeaveDialog()
         {
-            var dialog = Dialog("LeaveDialog", "LEAVE WITHOUT APPLYING?", "Your changes have not been paid for; leaving puts the car back as it was stored.");
-            var box = dialog.Transform.FindChild("Box")!;
-            UiKit.Button(box, "Stay", "KEEP TUNING", Placement.BottomLeft(28f, 22f, 200f, 52f), UiKit.Neutral, () => dialog.SetActive(false));
-            UiKit.Button(box, "Leave", "LEAVE", Placement.BottomRight(28f, 22f, 200f, 52f), UiKit.Danger, Leave);
-            return dialog;
-        }
-
-        /// <summary>A hidden modal window over the whole screen: a dimmed backdrop that swallows presses and a box.</summary>
-        private GameObject Dialog(string name, string title, string body)
-        {
-            var backdrop = UiKit.Box(panel.Transform, name, Placement.Fill(), new Color(0f, 0f, 0f, 0.55f), 0f).GameObject;
-            var box = UiKit.Panel(backdrop.Transform, "Box", Placement.Center(0f, 0f, 500f, 250f)).Transform;
-            UiKit.Text(box, "Title", title, Placement.Top(22f, 460f, 40f), 28f, bold: true);
-            UiKit.Text(box, "Body", body, Placement.Top(72f, 440f, 80f), 18f, color: UiKit.MutedText);
-            backdrop.SetActive(false);
-            return backdrop;
+            var dialog = Dialog.Build(panel.Transform, "LeaveDialog", Placement.Center(0f, 0f, 660f, 320f), "LEAVE WITHOUT APPLYING?",
+                "NOTHING IS PAID OR SAVED. THE CAR TAKES BACK WHAT IS SAVED FOR IT; A PICK WITH NOTHING SAVED TO GO BACK TO STAYS UNTIL THE CAR IS REPLACED.",
+                UiKit.Accent);
+            UiKit.Button(dialog.Window, "Stay", "KEEP TUNING", Placement.BottomLeft(40f, 28f, 250f, 60f), UiKit.Neutral, dialog.Hide);
+            UiKit.Button(dialog.Window, "Leave", "LEAVE", Placement.BottomRight(40f, 28f, 250f, 60f), UiKit.Danger, Leave);
+            return dialog.Root;
         }
     }
 }

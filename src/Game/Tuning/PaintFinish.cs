@@ -10,6 +10,9 @@ public sealed record PaintFinish(float Metallic, float Smoothness)
         new(0.9f, 0.9f),
     ];
 
+    /// <summary>What the panels call the finishes, by number.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["GLOSS", "MATTE", "CHROME"];
+
     /// <summary>The finish with this number, or null for a number that names none.</summary>
     public static PaintFinish? ByNumber(int number) => number >= 0 && number < All.Count ? All[number] : null;
 }

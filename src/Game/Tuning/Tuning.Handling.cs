@@ -57,7 +57,7 @@ public sealed partial class Tuning
         }
 
         var kind = UpgradeKind.All[i];
-        var balance = Store.GetInt(Coins.BalanceKey, 0);
+        var balance = Coins.Balance(Store);
         var level = StoredLevel(kind);
         var price = UpgradeKind.PriceFrom(level);
         if (balance < price)
@@ -71,15 +71,19 @@ public sealed partial class Tuning
             return;
         }
 
-        Coins.Add(Store, -price, 0);
+        Coins.Add(Store, -price);
         Store.SetInt(Key(kind.LevelSuffix), level + 1);
         var power = kind.Read(drvcar) + kind.Step;
         kind.Write(drvcar, power);
         Store.SetFloat(Key(kind.PowerSuffix), power);
         var (value, priceText) = UpgradeDisplays[i];
         value?.Text = Decimal(power);
-        priceText?.Text = kind.PriceLabel + Decimal(UpgradeKind.PriceFrom(level + 1));
+        priceText?.Text = UpgradeKind.PriceText(kind.PriceLabel, level + 1);
     }
+
+    /// <summary>Whether upgrade i of the current car is at its last level, with nothing left to buy.</summary>
+    public bool IsAtLastLevel(int i) =>
+        car is not null && i >= 0 && i < UpgradeKind.All.Count && StoredLevel(UpgradeKind.All[i]) >= UpgradeKind.LastLevel;
 
     /// <summary>The value and price displays by upgrade selector.</summary>
     private (Label? Value, Label? Price)[] UpgradeDisplays =>
@@ -94,7 +98,7 @@ public sealed partial class Tuning
             var level = StoredLevel(kind);
             var (value, priceText) = UpgradeDisplays[i];
             value?.Text = Decimal(power);
-            priceText?.Text = UpgradeKind.RestoredPriceLabel + Decimal(UpgradeKind.PriceFrom(level));
+            priceText?.Text = UpgradeKind.PriceText(UpgradeKind.RestoredPriceLabel, level);
             kind.Write(drvcar!, power);
         }
     }
@@ -115,19 +119,19 @@ public sealed partial class Tuning
     /// Ride height, camber and wheel offset from the store onto the car and the working values. What is stored
     /// also becomes the remembered value, so that applying another choice stores it again rather than the values
     /// of a fresh visit; with nothing stored, the remembered values stay those of a fresh visit, which are what
-    /// the driving scenes apply to a car without these keys.
+    /// the driving scenes apply to a car without these keys. A car with no stored height goes back to the default
+    /// height it was made with, so an unpaid height never outlives the visit and the page shows what the car has.
     /// </summary>
     private void RestoreSuspension()
     {
-        var storedHeight = StoredHeight(float.NaN);
-        height = float.IsNaN(storedHeight) ? 0f : storedHeight;
+        height = StoredHeight(RideHeight.Default);
         if (height != 0f)
         {
             SetSuspension(height);
         }
 
         heighttxt?.Text = Decimal(height);
-        lastheight = float.IsNaN(storedHeight) ? lastheight : height;
+        lastheight = height;
 
         camber = StoredCamber(0);
         SetCamber(camber);
@@ -145,15 +149,16 @@ public sealed partial class Tuning
     }
 
     /// <summary>
-    /// The stored drive mode, remembered like the suspension; with none stored the car's own mode is remembered,
-    /// so an apply keeps the car as it drives. The restore switches only the first indicator of each mode.
+    /// The stored drive mode, remembered like the suspension; with none stored the mode the car came with is
+    /// remembered (not the one it has now, which may be an unpaid pick left on it), so an apply of anything else
+    /// never stores a drivetrain that was not paid for. The restore switches only the first indicator of each mode.
     /// </summary>
     private void RestoreDriveMode()
     {
         var stored = Store.GetString(Key(PerCarKey.DriveMode), "fwd");
         if (DriveMode.ByText(stored) is not { } mode)
         {
-            lastdrivemode = DriveMode.All[(int)drvcar!.DrivetrainMode].Text;
+            lastdrivemode = ownDriveMode;
             return;
         }
 
@@ -174,8 +179,8 @@ public sealed partial class Tuning
 
     private void SetSuspension(float rideHeight)
     {
-        ActiveVehicle?.SetFrontSuspensionTarget(rideHeight / 10f);
-        ActiveVehicle?.SetRearSuspensionTarget(rideHeight / 10f);
+        ActiveVehicle?.SetFrontSuspensionTarget(RideHeight.SuspensionTarget(rideHeight));
+        ActiveVehicle?.SetRearSuspensionTarget(RideHeight.SuspensionTarget(rideHeight));
     }
 
     private void SetCamber(int degrees)
@@ -192,10 +197,6 @@ public sealed partial class Tuning
             return;
         }
 
-        var x = (parts.defaultoffset + chosenOffset) / 100f;
-        parts.FL.Transform.LocalPosition = new(-x, 0f, 0f);
-        parts.FR.Transform.LocalPosition = new(x, 0f, 0f);
-        parts.RL.Transform.LocalPosition = new(-x, 0f, 0f);
-        parts.RR.Transform.LocalPosition = new(x, 0f, 0f);
+        WheelPlacement.Apply(parts, chosenOffset);
     }
 }

@@ -172,6 +172,12 @@ public sealed partial class Tuning
     {
         drvcar = Scene.FindObjectsOfType<VehicleController>().MaxBy(controller => controller.GameObject.Id);
         car = drvcar?.GameObject;
+        if (drvcar is not null && car != ownDriveModeCar)
+        {
+            ownDriveModeCar = car;
+            ownDriveMode = DriveMode.All[(int)drvcar.DrivetrainMode].Text;
+        }
+
         var parts = car?.GetComponent<EveryCar>();
         if (parts is null)
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
@@ -14,6 +13,12 @@ public sealed partial class Tuning
     private const string PlateTag = "carplatetxt";
     private const string WheelTag = "wheel";
     private const string FlagModelPath = "hood/flag";
+
+    /// <summary>The wheel choice that puts the car's own wheels back.</summary>
+    public const int StockWheels = 0;
+
+    // The wheel models this panel put under the current car's wheel objects.
+    private readonly List<GameObject> fittedWheels = [];
 
     /// <summary>Replaces the spoiler with model x; 0 removes it. A number without a model is ignored.</summary>
     public void selectspoiler(int x)
@@ -71,48 +76,46 @@ public sealed partial class Tuning
     }
 
     /// <summary>
-    /// Replaces the four wheels with model x, created under the current wheel objects, and has the controller drive
-    /// on them. A number without a model is ignored.
+    /// Puts wheel model x on the car, or its own wheels back for <see cref="StockWheels"/>, and has the controller
+    /// drive on them. The car's wheel objects stay its wheel objects: a model goes under each of them in place of
+    /// the one before (never under it), and the car's own wheels wait hidden until they are chosen again. A number
+    /// without a model is ignored.
     /// </summary>
     public void SetWheels(int x)
     {
-        if (drvcar is null || Parts is not { } parts || LoadPart(DirectWheels + x, "wheel") is not { } model)
+        var model = x == StockWheels ? null : LoadPart(DirectWheels + x, "wheel");
+        if (drvcar is null || Parts is not { } parts || (x != StockWheels && model is null))
         {
             return;
         }
 
-        foreach (var wheel in OnCar(WheelTag).ToList())
+        foreach (var fitted in fittedWheels.Where(w => w.Transform.Root == car!.Transform))
         {
-            Runtime.Destroy(wheel);
+            Runtime.Destroy(fitted);
         }
 
-        var frontRight = CreateWheelUnder(model, parts.FR.Transform);
-        var frontLeft = CreateWheelUnder(model, parts.FL.Transform);
-        var rearRight = CreateWheelUnder(model, parts.RR.Transform);
-        var rearLeft = CreateWheelUnder(model, parts.RL.Transform);
-        drvcar.FrontLeftWheel = frontLeft.Transform;
-        drvcar.FrontRightWheel = frontRight.Transform;
-        drvcar.RearLeftWheel = rearLeft.Transform;
-        drvcar.RearRightWheel = rearRight.Transform;
+        fittedWheels.Clear();
+        GameObject[] holders = [parts.FR, parts.FL, parts.RR, parts.RL];
+        var shown = new Transform[holders.Length];
+        for (var i = 0; i < holders.Length; i++)
+        {
+            var holder = holders[i].Transform;
+            foreach (var own in holder.Children.Where(c => c.GameObject.CompareTag(WheelTag)))
+            {
+                own.GameObject.SetActive(model is null);
+            }
+
+            shown[i] = model is null ? holder : Fitted(CreateUnder(model, holder)).Transform;
+        }
+
+        (drvcar.FrontRightWheel, drvcar.FrontLeftWheel, drvcar.RearRightWheel, drvcar.RearLeftWheel) = (shown[0], shown[1], shown[2], shown[3]);
         drvcar.RebuildWheels();
-        parts.FL = frontLeft;
-        parts.FR = frontRight;
-        parts.RL = rearLeft;
-        parts.RR = rearRight;
         lastwheels = x;
     }
 
-    /// <summary>
-    /// Creates a wheel model under a wheel object and hands it that object's place: the wheel offset moves a wheel
-    /// object sideways within its parent, so the new wheel takes over the offset and the old object, now only its
-    /// parent, goes back to its own parent's centre. Otherwise each change would add the offset once more and push
-    /// the wheels out of the body.
-    /// </summary>
-    private GameObject CreateWheelUnder(Model model, Transform current)
+    private GameObject Fitted(GameObject wheel)
     {
-        var wheel = CreateUnder(model, current);
-        wheel.Transform.LocalPosition = current.LocalPosition with { Y = 0f };
-        current.LocalPosition = Vector3.Zero;
+        fittedWheels.Add(wheel);
         return wheel;
     }
 

@@ -18,7 +18,6 @@ namespace GarageDrive.Game.Tuning;
 /// </summary>
 public sealed partial class Tuning : Behaviour, ICarTuningRestore
 {
-    private const string CurrentCarKey = "CurrentPlayersCar";
     private const string DefaultPlate = "VEXO";
     private const float RestoreDelay = 0.01f;
 
@@ -32,7 +31,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     public int rasxod;
     public Material? colormat;
     public code? mainsc;
-    public float lastheight = 3f;
+    public float lastheight = RideHeight.Default;
     public int lastcolor = -1;
     public int lastbodytype;
     public int lastcamber;
@@ -97,6 +96,10 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     /// <summary>Remembered wheel model number; −1: nothing chosen, the model's own wheels.</summary>
     public int lastwheels = -1;
 
+    // The drive mode of the car object as it was when the panel first found it, before any pick.
+    private GameObject? ownDriveModeCar;
+    private string ownDriveMode = "";
+
     private IPlayerStore Store => Runtime.Store;
 
     /// <summary>The car that the customisation operations address: the registry's active player vehicle.</summary>
@@ -113,7 +116,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
         findcurrentcar();
         if (mainsc is not null)
         {
-            Store.SetInt(CurrentCarKey, mainsc.i);
+            Store.SetInt(PlayerKeys.CurrentCar, mainsc.i);
         }
 
         tuningsload(RestoreDelay);
@@ -133,7 +136,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
         lastbodytype = -1;
         lastcamber = 0;
         lastoffset = 5;
-        lastheight = 3f;
+        lastheight = RideHeight.Default;
         lastplatenum = DefaultPlate;
         lastdrivemode = "RWD";
         lastwheels = -1;
@@ -185,7 +188,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
             return;
         }
 
-        if (!Coins.TrySpend(Store, rasxod, mainsc?.moneystart ?? 0))
+        if (!Coins.TrySpend(Store, rasxod))
         {
             adwindow?.SetActive(true);
             return;
@@ -210,7 +213,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
             return;
         }
 
-        height = StoredHeight(6f);
+        height = StoredHeight(RideHeight.Default);
         camber = StoredCamber(0);
         offset = StepRange.WheelOffset.Clamp(Store.GetInt(Key(PerCarKey.Offset), 5));
     }

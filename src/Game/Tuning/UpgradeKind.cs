@@ -33,6 +33,13 @@ public sealed record UpgradeKind(
     /// <summary>The label every kind shows after a restore.</summary>
     public const string RestoredPriceLabel = "PRICE: ";
 
+    /// <summary>What the price display shows at the last level, where there is nothing left to buy.</summary>
+    public const string MaxLabel = "MAX";
+
     /// <summary>The price of the purchase from a level to the next; never negative, whatever level it is asked for.</summary>
     public static long PriceFrom(int level) => Math.Max(0L, (long)level * CoinsPerLevel);
+
+    /// <summary>The price display for a level: the label and the next purchase's price, or MAX at the last level.</summary>
+    public static string PriceText(string label, int level) =>
+        level >= LastLevel ? MaxLabel : label + PriceFrom(level).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

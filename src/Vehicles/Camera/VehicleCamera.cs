@@ -48,7 +48,15 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>Base field of view in degrees; the chase view widens it a little with speed.</summary>
     public float FieldOfView { get; set; } = 60f;
 
-    public void ChangeCamera() => CameraMode = mode + 1;
+    /// <summary>Raised by the change-view control (the C key, the dashboard's view button) before the view changes.</summary>
+    public event Action? ChangingView;
+
+    /// <summary>The change-view control: tells <see cref="ChangingView"/> first, then moves on to the next view.</summary>
+    public void ChangeCamera()
+    {
+        ChangingView?.Invoke();
+        CameraMode = mode + 1;
+    }
 
     protected override void Awake()
     {

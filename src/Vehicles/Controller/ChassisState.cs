@@ -1,12 +1,11 @@
 using System.Numerics;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
+using GarageDrive.Engine.Physics;
 
 namespace GarageDrive.Vehicles.Controller;
 
 /// <summary>
 /// The car body's pose, velocities and mass properties during one substep. The wheel solver works on this copy
-/// and writes the velocities back once, so Jitter sees the sum of all wheel impulses.
+/// and writes the velocities back once, so the physics world sees the sum of all wheel impulses.
 /// </summary>
 internal struct ChassisState
 {
@@ -15,19 +14,20 @@ internal struct ChassisState
     public Vector3 Velocity;
     public Vector3 AngularVelocity;
     public float InverseMass;
-    public JSymmetricMatrix InverseInertiaLocal;
+    /// <summary>The body as read at the start of the substep: its mass properties.</summary>
+    public BodyState Body;
 
     /// <summary>Centre of mass relative to the car root, in the root's axes.</summary>
     public Vector3 CenterOfMass;
 
-    public static ChassisState Read(RigidBody body, Vector3 centerOfMass) => new()
+    public static ChassisState From(in BodyState body, Vector3 centerOfMass) => new()
     {
         Position = body.Position,
         Orientation = body.Orientation,
         Velocity = body.Velocity,
         AngularVelocity = body.AngularVelocity,
-        InverseMass = 1f / body.Mass,
-        InverseInertiaLocal = body.InverseInertia,
+        InverseMass = body.InverseMass,
+        Body = body,
         CenterOfMass = centerOfMass,
     };
 
@@ -37,7 +37,7 @@ internal struct ChassisState
 
     public readonly Vector3 Right => Vector3.Transform(Vector3.UnitX, Orientation);
 
-    public readonly void Write(RigidBody body)
+    public readonly void WriteTo(Rigidbody body)
     {
         body.Velocity = Velocity;
         body.AngularVelocity = AngularVelocity;
@@ -75,7 +75,7 @@ internal struct ChassisState
 
     public readonly Vector3 InverseInertiaWorld(Vector3 world)
     {
-        JVector local = Vector3.Transform(world, Quaternion.Conjugate(Orientation));
-        return Vector3.Transform(JVector.Transform(local, InverseInertiaLocal), Orientation);
+        var local = Vector3.Transform(world, Quaternion.Conjugate(Orientation));
+        return Vector3.Transform(Body.ApplyInverseInertiaLocal(local), Orientation);
     }
 }

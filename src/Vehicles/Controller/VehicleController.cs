@@ -366,7 +366,7 @@ public sealed class VehicleController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (Chassis.Body is null)
+        if (!Chassis.IsInWorld)
         {
             return;
         }
@@ -532,14 +532,14 @@ public sealed class VehicleController : Behaviour
 
     private void OnSubStep(float h)
     {
-        if (Chassis.Body is not { } jitterBody || Chassis.IsKinematic)
+        if (Chassis.IsKinematic || !Chassis.TryGetState(out var body))
         {
             return;
         }
 
-        var state = ChassisState.Read(jitterBody, Chassis.CenterOfMass);
+        var state = ChassisState.From(body, Chassis.CenterOfMass);
         Dynamics.Step(ref state, h);
-        state.Write(jitterBody);
+        state.WriteTo(Chassis);
         foreach (var wheel in Rig.Wheels)
         {
             wheel.SpinAngle = (wheel.SpinAngle + (wheel.AngularVelocity * h)) % (2f * MathF.PI);

@@ -12,7 +12,10 @@ public sealed class GameLauncherTests : IDisposable
     {
         { ["--bogus"], "unknown argument \"--bogus\"" },
         { ["--frames"], "--frames needs N" },
-        { ["--frames", "0"], "--frames needs a whole number above 0" },
+        { ["--frames", "0"], "--frames needs a whole number from 1 to 5184000, not \"0\"" },
+        { ["--headless", "--frames", "2147483647"], "--frames needs a whole number from 1 to 5184000" },
+        { ["--width", "100000"], "--width needs a whole number from 320 to 16384, not \"100000\"" },
+        { ["--height", "0"], "--height needs a whole number from 180 to 16384" },
         { ["--scene", "a", "--scene", "b"], "--scene is given twice" },
         { ["--headless"], "--headless needs --script or --frames" },
         { ["--headless", "--frames", "1", "--width", "800"], "--width is for the window" },
@@ -28,6 +31,38 @@ public sealed class GameLauncherTests : IDisposable
         var (exitCode, _, errors) = Launch([.. args, "--data-dir", folder.FullName]);
         Assert.Equal(ExitCodes.Usage, exitCode);
         Assert.Contains(message, errors);
+    }
+
+    public static TheoryData<string[], string> UnusableFolders => new()
+    {
+        { ["--data-dir", "{file}"], "error: the data folder cannot be used" },
+        { ["--data-dir", "{file}/below"], "error: the data folder cannot be used" },
+        { ["--frames", "1", "--screenshot", "{file}/below/shot.png", "--data-dir", "{folder}"], "error: cannot save the screenshot into" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void A_folder_that_cannot_be_made_is_one_clear_line_and_exit_2(string[] args, string message)
+    {
+        var file = Path.Combine(folder.FullName, "a-file");
+        File.WriteAllText(file, "not a folder");
+
+        var (exitCode, _, errors) = Launch([.. args.Select(a => a.Replace("{file}", file).Replace("{folder}", folder.FullName))]);
+
+        Assert.Equal(ExitCodes.Usage, exitCode);
+        Assert.StartsWith(message, errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void An_unknown_scene_leaves_no_data_folder_behind()
+    {
+        var dataDir = Path.Combine(folder.FullName, "new");
+
+        var (exitCode, _, _) = Launch(["--headless", "--frames", "1", "--scene", "nope", "--data-dir", dataDir]);
+
+        Assert.Equal(ExitCodes.Usage, exitCode);
+        Assert.False(Directory.Exists(dataDir));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Desktop.Rendering;
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Graphics.Batching;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
@@ -29,7 +30,7 @@ public sealed class StaticBatchBuilderTests
             // Every other object has a colour of its own; both halves sit in two areas of the ground.
             var material = i % 2 == 0 ? concrete : new Material(concrete) { Color = new Color(i / 300f, 0.2f, 0.3f) };
             var x = (i % 150) * 0.5f;
-            renderers.Add(Renderer(box, material, new Vector3(i < 150 ? x : StaticBatchBuilder.CellSize + x, 0f, 0f)));
+            renderers.Add(Renderer(box, material, new Vector3(i < 150 ? x : GroundCell.Size + x, 0f, 0f)));
         }
 
         var batches = StaticBatchBuilder.Build(renderers);

@@ -13,6 +13,9 @@ public sealed class WindowSmokeTests : IDisposable
         var (exitCode, output) = DesktopProcess.Run("--scene", RenderTestScene.Name, "--frames", "30", "--screenshot", screenshot);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
+
+        // Without a sound card the game says so in one line; the sound library's own complaints stay out.
+        Assert.DoesNotContain("ALSA", output);
         var image = PngImage.Load(screenshot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GarageDrive.Engine.Hosting;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Testing;
@@ -47,6 +48,9 @@ public sealed class ScriptRunnerTests
         { "key Hyper down", 1, "\"Hyper\" is not one of Key" },
         { "key Space sideways", 1, "key needs down or up" },
         { "wait -1", 1, "0 or more" },
+        { "wait 1e30", 1, "at most 86400 (a day)" },
+        { "wait NaN", 1, "at most 86400" },
+        { "frames 2147483647", 1, "at most 5184000" },
         { "expect value ScriptTestCounter.Count >> 1", 1, "not a comparison" },
         { "expect value ScriptTestCounter.CountLabel.Text > 1", 1, "> compares numbers" },
         { "expect value ScriptTestCounter.Panel.Missing == 1", 1, "has no public field or property Missing" },
@@ -86,6 +90,24 @@ public sealed class ScriptRunnerTests
         Assert.Equal(0, game.Runtime.Time.FrameCount);
     }
 
+    [Theory]
+    [InlineData("press /{0}")]
+    [InlineData("call ScriptTestCounter.Add {0}")]
+    [InlineData("expect value ScriptTestCounter.{0} == 1")]
+    [InlineData("fly{0}")]
+    public void A_failure_quotes_only_the_start_of_a_huge_word(string line)
+    {
+        using var game = Start();
+        var word = new string('x', 100_000);
+
+        var outcome = game.RunScript(string.Format(CultureInfo.InvariantCulture, line, word));
+
+        Assert.Equal(1, outcome.Failure?.Line);
+        Assert.InRange(outcome.Failure!.Reason.Length, 1, 300);
+        Assert.Contains("xxxxxxxx... (100", outcome.Failure.Reason);
+        Assert.DoesNotContain(new string('x', LongWordLimit + 1), outcome.Failure.Reason);
+    }
+
     [Fact]
     public void Call_fails_when_no_active_behaviour_of_the_type_exists()
     {
@@ -103,6 +125,8 @@ public sealed class ScriptRunnerTests
         Assert.Equal(ExitCodes.Failure, outcome.ExitCode);
         Assert.Equal(2, outcome.Failure?.Line);
     }
+
+    private const int LongWordLimit = 80;
 
     private static TestGame Start() => new TestGameBuilder().Start(ScriptTestScene.Name);
 }

@@ -22,6 +22,45 @@ public sealed class RigidbodyTests
         Assert.True(crate.Velocity.Length() < 0.05f);
     }
 
+    // A car replaced by a new copy is destroyed at the end of the frame; the fixed steps before that must not let the
+    // two overlap.
+    [Fact]
+    public void ABodyWhoseDestructionIsAskedForLeavesTheWorldAtOnceSoWhatReplacesItIsNotPushed()
+    {
+        scene.Floor();
+        var old = scene.Crate("Old", new Vector3(0f, 0.5f, 0f));
+        scene.Seconds(0.5f);
+
+        scene.Destroy(old.GameObject);
+        var replacement = scene.Crate("New", new Vector3(0.3f, 0.5f, 0f));
+        Assert.Null(old.Body);
+        scene.Steps(5);
+
+        Assert.Equal(new Vector3(0.3f, 0.5f, 0f), replacement.Transform.Position, new Vector3Comparer(0.005f));
+    }
+
+    [Fact]
+    public void StateReadsTheBodyInTheWorldWithItsMassPropertiesAndNothingOutOfIt()
+    {
+        var crate = scene.Crate("Crate", new Vector3(0f, 2f, 0f), gravity: false);
+        crate.Mass = 3f;
+        crate.Velocity = new Vector3(1f, 0f, 2f);
+        crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        scene.Seconds(0.1f);
+
+        Assert.True(crate.TryGetState(out var state));
+        Assert.Equal(crate.Transform.Position, state.Position);
+        Assert.Equal(crate.Velocity, state.Velocity);
+        Assert.Equal(1f / 3f, state.InverseMass, 1e-5f);
+
+        // A 1 m cube of 3 kg has an inertia of 0.5 kg m^2 about every axis through its centre.
+        Assert.Equal(2f, state.ApplyInverseInertiaLocal(Vector3.UnitX).X, 1e-4f);
+
+        crate.GameObject.SetActive(false);
+        Assert.False(crate.IsInWorld);
+        Assert.False(crate.TryGetState(out _));
+    }
+
     [Fact]
     public void ChildColliderIsAScaledShapeOfTheParentsBody()
     {

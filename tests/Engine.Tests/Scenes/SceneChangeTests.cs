@@ -1,4 +1,6 @@
+using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Testing;
 
@@ -53,7 +55,53 @@ public sealed class SceneChangeTests
         Assert.Equal(2, journal.Count(e => e == "A.Update"));
     }
 
+    [Fact]
+    public void A_prepared_scene_wakes_at_once_and_starts_only_when_it_is_loaded()
+    {
+        using var game = Build(_ => { }).Start("a");
+        Assert.True(game.Runtime.PrepareScene(2));
+        var prepared = game.Runtime.PreparedScene!;
+        var speaker = prepared.CreateObject("Speaker").AddComponent<AudioSource>();
+
+        game.Frames(2);
+        Assert.Contains("C.Awake", journal);
+        Assert.DoesNotContain("C.Start", journal);
+        Assert.Equal("a", game.Scene.Name);
+        Assert.NotNull(prepared.Find("/Part(Clone)"));
+        Assert.Null(game.Scene.Find("/Part(Clone)"));
+
+        game.Runtime.LoadScene(2);
+        game.Frames(2);
+
+        Assert.Same(prepared, game.Scene);
+        Assert.Null(game.Runtime.PreparedScene);
+        Assert.Equal(1, journal.Count(e => e == "C.Awake"));
+        Assert.Contains("C.Start", journal);
+        Assert.Contains(speaker, game.Runtime.Audio.Sources);
+    }
+
+    [Fact]
+    public void A_prepared_scene_that_another_load_passes_over_ends_unused()
+    {
+        using var game = Build(_ => { }).Start("a");
+        game.Runtime.PrepareScene(2);
+        var prepared = game.Runtime.PreparedScene!;
+
+        game.Runtime.LoadScene("b");
+        game.Frames();
+
+        Assert.Equal("b", game.Scene.Name);
+        Assert.True(prepared.IsUnloaded);
+        Assert.Contains("C.OnDestroy", journal);
+        Assert.False(game.Runtime.PrepareScene(42));
+    }
+
     private TestGameBuilder Build(Action<Recorder> configureA) => new TestGameBuilder()
         .WithScene("a", scene => configureA(scene.CreateObject("A").AddComponent<Recorder>(r => r.Journal = journal)))
-        .WithScene("b", scene => scene.CreateObject("B"));
+        .WithScene("b", scene => scene.CreateObject("B"))
+        .WithScene("c", scene =>
+        {
+            scene.CreateObject("C").AddComponent<Recorder>(r => r.Journal = journal);
+            scene.Runtime.Instantiate(new Model("Part", _ => { }), default, System.Numerics.Quaternion.Identity);
+        });
 }

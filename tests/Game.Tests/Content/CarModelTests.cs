@@ -19,14 +19,14 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
     public void RootCarriesTheCarsComponentsInOrder(string key)
     {
         var car = content.Cars[key];
-        var spec = CarTable.Find(key)!;
+        var sheet = CarTable.Find(key)!;
 
         Assert.Equal(key + "(Clone)", car.Name);
         Assert.Equal("Player", car.Tag);
         Assert.Equal([typeof(Rigidbody), typeof(VehicleController), typeof(EveryCar), typeof(RESLoader)], car.Components.Take(4).Select(c => c.GetType()));
         var controller = car.GetComponent<VehicleController>()!;
-        Assert.Equal((spec.MaxEngineTorque, spec.MaxSpeed, spec.BrakeTorque, spec.NitroAmount), (controller.MaxEngineTorque, controller.MaxSpeed, controller.BrakeTorque, controller.NitroAmount));
-        Assert.Equal(spec.Mass, car.GetComponent<Rigidbody>()!.Mass);
+        Assert.Equal((sheet.MaxEngineTorque, sheet.MaxSpeed, sheet.BrakeTorque, sheet.NitroAmount), (controller.MaxEngineTorque, controller.MaxSpeed, controller.BrakeTorque, controller.NitroAmount));
+        Assert.Equal(sheet.Mass, car.GetComponent<Rigidbody>()!.Mass);
         Assert.Contains(car.GetComponentsInChildren<Collider>(includeInactive: true), c => !c.GameObject.CompareTag("wheel"));
     }
 
@@ -36,7 +36,7 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
     {
         var car = content.Cars[key];
         var every = car.GetComponent<EveryCar>()!;
-        var spec = CarTable.Find(key)!;
+        var sheet = CarTable.Find(key)!;
 
         Assert.NotEmpty(every.carbody);
         foreach (var part in every.carbody)
@@ -47,8 +47,8 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
 
         Assert.NotEmpty(every.Windows);
         Assert.All(every.Windows, w => Assert.True(w.GetComponent<MeshRenderer>()!.Materials[every.iofglass].Transparent));
-        Assert.Equal(spec.ColorIndex, every.iofdefaultcolor);
-        Assert.Equal(spec.DefaultOffset, every.defaultoffset);
+        Assert.Equal(sheet.ColorIndex, every.iofdefaultcolor);
+        Assert.Equal(sheet.DefaultOffset, every.defaultoffset);
         Assert.Same(every.DefaultTexture, every.carbody[0].GetComponent<MeshRenderer>()!.Materials[every.indexobodycolor].MainTexture);
         Assert.Same(car.Transform, every.spoiler.Root);
         Assert.Same(car.Transform, every.flag.Root);
@@ -85,13 +85,13 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
     public void PlateInteriorsAndEngineSoundsAreWhereTheGameLooks(string key)
     {
         var car = content.Cars[key];
-        var spec = CarTable.Find(key)!;
+        var sheet = CarTable.Find(key)!;
         var scene = car.Scene;
 
         var plates = car.GetComponentsInChildren<TextMesh>().Where(t => t.CompareTag("carplatetxt")).ToList();
-        Assert.Equal(spec.PlateText, Assert.Single(plates).Text);
+        Assert.Equal(sheet.PlateText, Assert.Single(plates).Text);
         Assert.NotNull(scene.Find(car.Name + "/car/Body/inter")?.GetComponent<MeshRenderer>());
-        Assert.Equal(spec.HasInterior, scene.Find(car.Name + "/car/Inter") is not null);
+        Assert.Equal(sheet.HasInterior, scene.Find(car.Name + "/car/Inter") is not null);
 
         var sounds = car.GetComponent<RESLoader>()!;
         foreach (var holder in new[] { sounds.exter, sounds.inter })
@@ -117,7 +117,12 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
             Assert.Same(pair.First.Mesh, pair.Second.Mesh);
             Assert.All(pair.First.SharedMaterials, m => Assert.DoesNotContain(m, pair.Second.SharedMaterials));
         });
-        Assert.DoesNotContain(a.SelectMany(r => r.SharedMaterials), m => a.Count(r => r.SharedMaterials.Contains(m)) > 1);
+
+        // Within one car only the paint is shared: every body part wears it, so repainting one part repaints them all.
+        var every = first.GetComponent<EveryCar>()!;
+        var paint = every.carbody[0].GetComponent<MeshRenderer>()!.SharedMaterials[every.indexobodycolor];
+        Assert.All(every.carbody, part => Assert.Same(paint, part.GetComponent<MeshRenderer>()!.SharedMaterials[every.indexobodycolor]));
+        Assert.DoesNotContain(a.SelectMany(r => r.SharedMaterials), m => m != paint && a.Count(r => r.SharedMaterials.Contains(m)) > 1);
     }
 
     [Fact]

@@ -6,27 +6,23 @@ namespace GarageDrive.Game.Tests.Player;
 public class CoinsTests
 {
     [Theory]
-    [InlineData(5, 3, 8)]
-    [InlineData(-2, 3, 1)]
+    [InlineData(5, null, Coins.StartingBalance + 5)]
+    [InlineData(-2, null, Coins.StartingBalance - 2)]
+    [InlineData(5, 100, 105)]
     [InlineData(10, int.MaxValue - 4, int.MaxValue)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
     [InlineData(-10, int.MinValue + 4, int.MinValue)]
     [InlineData(int.MinValue, -1, int.MinValue)]
-    public void AddStartsFromTheCallersDefaultAndStopsAtThe32BitLimit(int amount, int defaultBalance, int expected)
+    public void AddStartsFromTheStoredOrTheStartingBalanceAndStopsAtThe32BitLimit(int amount, int? stored, int expected)
     {
         var store = new MemoryPlayerStore();
+        if (stored is { } balance)
+        {
+            store.SetInt("MONEY", balance);
+        }
 
-        Assert.Equal(expected, Coins.Add(store, amount, defaultBalance));
+        Assert.Equal(expected, Coins.Add(store, amount));
         Assert.Equal(expected, store.GetInt("MONEY"));
-    }
-
-    [Fact]
-    public void AStoredBalanceWinsOverTheDefault()
-    {
-        var store = new MemoryPlayerStore();
-        store.SetInt("MONEY", 100);
-
-        Assert.Equal(105, Coins.Add(store, 5, defaultBalance: 3));
     }
 
     [Theory]
@@ -38,7 +34,7 @@ public class CoinsTests
         var store = new MemoryPlayerStore();
         store.SetInt("MONEY", balance);
 
-        Assert.Equal(spent, Coins.TrySpend(store, price, defaultBalance: 0));
+        Assert.Equal(spent, Coins.TrySpend(store, price));
         Assert.Equal(after, store.GetInt("MONEY"));
     }
 
@@ -47,7 +43,7 @@ public class CoinsTests
     {
         var store = new MemoryPlayerStore();
 
-        Assert.False(Coins.TrySpend(store, 22, defaultBalance: 0));
+        Assert.False(Coins.TrySpend(store, Coins.StartingBalance + 1));
         Assert.Equal(-1, store.GetInt("MONEY", -1));
     }
 }

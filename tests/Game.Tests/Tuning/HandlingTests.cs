@@ -1,3 +1,4 @@
+using GarageDrive.Game.Player;
 using GarageDrive.Vehicles.Drivetrain;
 
 namespace GarageDrive.Game.Tests.Tuning;
@@ -76,19 +77,25 @@ public class HandlingTests
             new[] { f.Tuning.fwd, f.Tuning.fwd2, f.Tuning.rwd, f.Tuning.rwd2, f.Tuning.awd, f.Tuning.awd2 }.Select(i => i!.ActiveSelf));
     }
 
+    // A new player has the starting balance here as everywhere else, not nothing.
     [Theory]
-    [InlineData(0, 5, true)]
-    [InlineData(0, 4, false)]
-    public void AnUpgradeFromLevelOneCostsFiveCoins(int selector, int coins, bool bought)
+    [InlineData(5, true, 0)]
+    [InlineData(4, false, 4)]
+    [InlineData(null, true, Coins.StartingBalance - 5)]
+    public void AnUpgradeFromLevelOneCostsFiveCoins(int? coins, bool bought, int after)
     {
         using var f = TuningFixture.Start();
         f.Tuning.findcurrentcar();
-        f.Store.SetInt("MONEY", coins);
+        if (coins is { } stored)
+        {
+            f.Store.SetInt("MONEY", stored);
+        }
+
         var torque = f.Controller.MaxEngineTorque;
 
-        f.Tuning.selectupgrademode(selector);
+        f.Tuning.selectupgrademode(0);
 
-        Assert.Equal(bought ? 0 : coins, f.Store.GetInt("MONEY"));
+        Assert.Equal(after, f.Store.GetInt("MONEY"));
         Assert.Equal(bought ? 2 : 1, f.Store.GetInt(f.Key("enginelvl"), 1));
         Assert.Equal(bought ? torque + 55f : torque, f.Controller.MaxEngineTorque);
         Assert.Equal(!bought, f.Tuning.adwindow!.ActiveSelf);
@@ -126,8 +133,12 @@ public class HandlingTests
         }
 
         Assert.Equal((30, 5), (f.Store.GetInt("MONEY"), f.Store.GetInt(f.Key("nitrolvl"))));
-        Assert.Equal((nitro + 120f, "PRICE: 25"), (f.Controller.NitroAmount, f.Tuning.nitroprice!.Text));
+        Assert.Equal((nitro + 120f, "MAX"), (f.Controller.NitroAmount, f.Tuning.nitroprice!.Text));
         Assert.False(f.Tuning.adwindow!.ActiveSelf);
+        Assert.True(f.Tuning.IsAtLastLevel(3));
+
+        f.Restore();
+        Assert.Equal("MAX", f.Tuning.nitroprice!.Text);
     }
 
     [Fact]

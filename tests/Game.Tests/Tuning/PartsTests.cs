@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Scenes;
 
 namespace GarageDrive.Game.Tests.Tuning;
 
@@ -45,30 +46,39 @@ public class PartsTests
         Assert.Equal(TuningFixture.Flag(1), FlagTexture(f));
     }
 
+    // Every restore of stored wheels is a wheel change: each must replace the model before it, not go under it.
     [Fact]
-    public void WheelsChangedTwiceLeaveFourOfTheLastModelThatTheCarDrivesOnWhereTheOffsetPutsThem()
+    public void WheelModelsReplaceEachOtherUnderTheCarsWheelObjectsAndStockBringsTheOwnWheelsBack()
     {
         using var f = TuningFixture.Start();
-        f.Tuning.findcurrentcar();
-        var trackX = f.Parts.FL.Transform.Position.X;
-
-        f.Tuning.SetWheels(1);
-        f.Game.Frames(1);
+        f.Store.SetInt(f.Key("wheels"), 1);
+        f.Visit();
+        f.Tuning.backtocarselection();
+        f.Game.Frames(2);
         f.Tuning.SetWheels(2);
         f.Game.Frames(1);
 
-        var rims = f.Game.Scene.FindAllWithTag("wheel").Where(w => w.Name == "Rim").ToList();
-        Assert.Equal(4, rims.Count);
-        Assert.All(rims, r => Assert.Equal("wheel2(Clone)", r.Transform.Parent!.GameObject.Name));
-        Assert.Equal(
-            [f.Parts.FL.Transform, f.Parts.FR.Transform, f.Parts.RL.Transform, f.Parts.RR.Transform],
-            [f.Controller.FrontLeftWheel, f.Controller.FrontRightWheel, f.Controller.RearLeftWheel, f.Controller.RearRightWheel]);
-        Assert.Equal(trackX, f.Parts.FL.Transform.Position.X, 3);
+        GameObject[] holders = [f.Parts.FL, f.Parts.FR, f.Parts.RL, f.Parts.RR];
+        Transform?[] driven = [f.Controller.FrontLeftWheel, f.Controller.FrontRightWheel, f.Controller.RearLeftWheel, f.Controller.RearRightWheel];
+        for (var i = 0; i < holders.Length; i++)
+        {
+            var fitted = Assert.Single(holders[i].Transform.Children, c => !c.GameObject.CompareTag("wheel"));
+            Assert.Equal("wheel2(Clone)", fitted.GameObject.Name);
+            Assert.Same(fitted, driven[i]);
+            Assert.Equal("Rim", Assert.Single(fitted.Children).GameObject.Name);
+        }
 
+        Assert.Equal(4, f.Game.Scene.FindAllWithTag("wheel").Count(w => w.Name == "Rim"));
         f.Tuning.offset = 4;
         f.Tuning.onoffset("+");
-        Assert.Equal(-(TuningFixture.DefaultOffset + 5f) / 100f, f.Parts.FL.Transform.Position.X, 3);
-        Assert.Equal((TuningFixture.DefaultOffset + 5f) / 100f, f.Parts.RR.Transform.Position.X, 3);
+        Assert.Equal(-(TuningFixture.DefaultOffset + 5f) / 100f, f.Controller.FrontLeftWheel!.Position.X, 3);
+        Assert.Equal((TuningFixture.DefaultOffset + 5f) / 100f, f.Controller.RearRightWheel!.Position.X, 3);
+
+        f.Tuning.SetWheels(Game.Tuning.Tuning.StockWheels);
+        f.Game.Frames(1);
+        Assert.DoesNotContain(f.Game.Scene.FindAllWithTag("wheel"), w => w.Name == "Rim");
+        Assert.Equal(holders.Select(h => h.Transform), [f.Controller.FrontLeftWheel, f.Controller.FrontRightWheel, f.Controller.RearLeftWheel, f.Controller.RearRightWheel]);
+        Assert.All(holders, h => Assert.True(Assert.Single(h.Transform.Children).GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -82,8 +92,8 @@ public class PartsTests
         f.ReplaceCar(TuningFixture.CarKey);
         f.Restore();
 
-        Assert.Equal("wheel1(Clone)", f.Parts.FL.Name);
-        Assert.Same(f.Parts.FL.Transform, f.Controller.FrontLeftWheel);
+        Assert.Equal("wheel1(Clone)", f.Controller.FrontLeftWheel!.GameObject.Name);
+        Assert.Same(f.Parts.FL.Transform, f.Controller.FrontLeftWheel.Parent);
     }
 
     private static Texture2D? FlagTexture(TuningFixture f) =>

@@ -160,6 +160,8 @@ internal sealed class TuningFixture : IDisposable
     {
         var scene = root.Scene;
         var controller = DefaultCarBuilder.Build(root, Color.Gray);
+        controller.SetFrontSuspensionTarget(RideHeight.SuspensionTarget(RideHeight.Default));
+        controller.SetRearSuspensionTarget(RideHeight.SuspensionTarget(RideHeight.Default));
         GameObject Mount(string name, Vector3 at)
         {
             var mount = scene.CreateObject(name, root.Transform);

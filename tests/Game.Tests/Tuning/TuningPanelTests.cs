@@ -1,6 +1,9 @@
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Tuning;
 using GarageDrive.Testing;
+using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Tests.Tuning;
 
@@ -8,15 +11,14 @@ namespace GarageDrive.Game.Tests.Tuning;
 public class TuningPanelTests
 {
     private const string Screen = "/GarageCanvas/TuningScreen";
+    private const string Entry = "/GarageCanvas/garageui/BottomBar/Tuning";
+    private const string Height = Screen + "/Page/Suspension/RIDEHEIGHT";
+    private const string Engine = Screen + "/Page/Performance/ENGINE";
 
     [Fact]
     public void APaintPickIsPaidOnceOnApplyAndSurvivesBrowsingAwayAndBack()
     {
-        using var game = new TestGameBuilder().Start("garage");
-        game.Runtime.Store.SetInt("MONEY", 20);
-        game.Frames(5);
-        game.Press("/GarageCanvas/garageui/BottomBar/Tuning");
-        game.Frames(2);
+        using var game = OpenPanel(coins: 20);
 
         game.Press(Screen + "/Page/Paint/Swatch6");
         game.Press(Screen + "/Page/Paint/Swatch6");
@@ -35,4 +37,81 @@ public class TuningPanelTests
         var paint = car.carbody[0].GetComponent<MeshRenderer>()!.Materials[car.indexobodycolor];
         Assert.Equal(ColorTable.Colors[6], paint.Color);
     }
+
+    [Fact]
+    public void ANeverTunedCarStandsAtTheHeightThePageShowsAndAPaintOnlyApplyKeepsIt()
+    {
+        using var game = OpenPanel();
+        var car = game.Scene.FindObjectOfType<VehicleController>()!;
+        Assert.Equal(0.3f, car.FrontSuspensionTarget, 3);
+
+        game.Press(Screen + "/Page/Paint/Swatch6");
+        game.Press(Screen + "/Apply");
+        Assert.Equal((0.3f, 0.3f), (car.FrontSuspensionTarget, car.RearSuspensionTarget));
+
+        game.Press(Screen + "/Categories/Suspension");
+        Assert.Equal("3", Text(game, Height + "/Value"));
+        game.Press(Height + "/Minus");
+        Assert.Equal(("2", 0.2f), (Text(game, Height + "/Value"), car.FrontSuspensionTarget));
+        Assert.Equal("1", Text(game, Screen + "/Apply/Price"));
+    }
+
+    [Fact]
+    public void ANewPlayersStartingCoinsPayAnUpgradeAndTheLastLevelShowsMaxWithNoLiveButton()
+    {
+        using var game = OpenPanel();
+        game.Press(Screen + "/Categories/Performance");
+        game.Press(Engine + "/Upgrade");
+        game.Frames(1);
+        Assert.Equal(Coins.StartingBalance - 5, game.Runtime.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.False(game.Find("/GarageCanvas/AdWindow").ActiveSelf);
+
+        game.Runtime.Store.SetInt(PlayerKeys.Balance, 100);
+        for (var purchase = 0; purchase < 3; purchase++)
+        {
+            game.Press(Engine + "/Upgrade");
+        }
+
+        game.Frames(1);
+        Assert.Equal("MAX", Text(game, Engine + "/Price"));
+        Assert.False(game.Find(Engine + "/Upgrade").GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void TheStockTileBringsTheModelsOwnWheelsBackAndAnApplyKeepsThem()
+    {
+        using var game = OpenPanel(coins: 50);
+        var parts = game.Scene.FindObjectOfType<EveryCar>()!;
+        var ownWheel = Assert.Single(parts.FL.Transform.Children).GameObject;
+        game.Press(Screen + "/Categories/Wheels");
+        game.Press(Screen + "/Page/Wheels/Item3");
+        game.Press(Screen + "/Apply");
+        game.Frames(1);
+        Assert.False(ownWheel.ActiveSelf);
+
+        game.Press(Screen + "/Page/Wheels/None");
+        game.Press(Screen + "/Apply");
+        game.Press(Screen + "/Back");
+        game.Frames(2);
+
+        Assert.True(ownWheel.ActiveSelf);
+        Assert.Same(parts.FL.Transform, game.Scene.FindObjectOfType<VehicleController>()!.FrontLeftWheel);
+        Assert.Equal(Game.Tuning.Tuning.StockWheels, game.Runtime.Store.GetInt(parts.GameObject.Name + "wheels", -1));
+    }
+
+    private static TestGame OpenPanel(int? coins = null)
+    {
+        var game = new TestGameBuilder().Start("garage");
+        if (coins is { } stored)
+        {
+            game.Runtime.Store.SetInt(PlayerKeys.Balance, stored);
+        }
+
+        game.Frames(5);
+        game.Press(Entry);
+        game.Frames(2);
+        return game;
+    }
+
+    private static string Text(TestGame game, string path) => game.Find(path).GetComponent<Label>()!.Text;
 }

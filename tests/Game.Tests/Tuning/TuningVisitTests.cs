@@ -19,7 +19,7 @@ public class TuningVisitTests
         Assert.Equal((0.4f, 0.8f), (f.Paint.GetFloat("_Metallic"), f.Paint.GetFloat("_Glossiness")));
         Assert.All(new[] { f.Tuning.engineprice, f.Tuning.speedprice, f.Tuning.brakeprice, f.Tuning.nitroprice }, l => Assert.Equal("PRICE: 5", l!.Text));
         Assert.Equal(torque.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Tuning.engine!.Text);
-        Assert.Equal(("0", "0"), (f.Tuning.heighttxt!.Text, f.Tuning.cambertxt!.Text));
+        Assert.Equal(("3", "0"), (f.Tuning.heighttxt!.Text, f.Tuning.cambertxt!.Text));
         Assert.Equal(suspension, f.Controller.FrontSuspensionTarget);
         Assert.Equal((0f, 0f), (f.Controller.FrontCamber, f.Controller.RearCamber));
         Assert.Equal((wheel.X, wheel.Z), (f.Parts.FL.Transform.LocalPosition.X, f.Parts.FL.Transform.LocalPosition.Z));
@@ -106,6 +106,26 @@ public class TuningVisitTests
         Assert.Equal(mode, f.Store.GetString(f.Key("drivemode")));
         Assert.Equal((height / 10f, (float)camber), (f.Controller.FrontSuspensionTarget, f.Controller.FrontCamber));
         Assert.Equal(DriveMode.ByText(mode)!.Drivetrain, (int)f.Controller.DrivetrainMode);
+    }
+
+    // Leaving keeps an unpaid drive mode on a car with none stored; the next visit must not take it for the car's own.
+    [Fact]
+    public void AnUnpaidDriveModeLeftOnTheCarIsNotStoredByALaterApply()
+    {
+        using var f = TuningFixture.Start();
+        f.Store.SetInt("MONEY", 50);
+        var own = DriveMode.All[(int)f.Controller.DrivetrainMode].Text;
+        f.Visit();
+        f.Tuning.SetDriveMode(own == "AWD" ? "FWD" : "AWD");
+        f.Tuning.backtocarselection();
+        f.Game.Frames(2);
+
+        f.Visit();
+        f.Tuning.rasxodplus(3);
+        f.Tuning.selectedcolor(1);
+        f.Tuning.applychanges();
+
+        Assert.Equal(own, f.Store.GetString(f.Key("drivemode")));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -10,7 +11,7 @@ public sealed class BodyClassifier(
     private const float MinCabin = 0.05f;
     private const float BumperReach = 0.32f;
 
-    private readonly CarLook look = body.Spec.Look;
+    private readonly CarLook look = body.Sheet.Look;
 
     public MeshSlot? Classify(int row, int column)
     {

@@ -10,20 +10,20 @@ public sealed class BodyProfile
 {
     private const float FenderSkin = 0.05f;
 
-    public BodyProfile(CarSpec spec)
+    public BodyProfile(CarSheet sheet)
     {
-        Spec = spec;
-        Shape = spec.Look.Shape;
-        Length = spec.Length;
-        Height = spec.Height;
-        HalfWidth = spec.Width * 0.5f;
-        FrontAxle = spec.Wheelbase * 0.5f;
+        Sheet = sheet;
+        Shape = sheet.Look.Shape;
+        Length = sheet.Length;
+        Height = sheet.Height;
+        HalfWidth = sheet.Width * 0.5f;
+        FrontAxle = sheet.Wheelbase * 0.5f;
         RearAxle = -FrontAxle;
-        var overhangs = spec.Length - spec.Wheelbase;
+        var overhangs = sheet.Length - sheet.Wheelbase;
         ZFront = FrontAxle + (overhangs * Shape.FrontOverhangShare);
-        ZRear = ZFront - spec.Length;
-        WheelRadius = spec.WheelRadius;
-        ArchRadius = spec.WheelRadius + Shape.ArchGap;
+        ZRear = ZFront - sheet.Length;
+        WheelRadius = sheet.WheelRadius;
+        ArchRadius = sheet.WheelRadius + Shape.ArchGap;
         Cowl = At(Shape.WindscreenBase);
         RoofFront = At(Shape.RoofFront);
         RoofRear = At(Shape.RoofRear);
@@ -32,7 +32,7 @@ public sealed class BodyProfile
         BedRear = At(Shape.BedRear);
     }
 
-    public CarSpec Spec { get; }
+    public CarSheet Sheet { get; }
 
     public BodyShape Shape { get; }
 

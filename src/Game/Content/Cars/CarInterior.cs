@@ -26,7 +26,7 @@ public sealed class CarInterior
     public CarInterior(BodyProfile body)
     {
         this.body = body;
-        scale = body.Spec.Width / 1.85f;
+        scale = body.Sheet.Width / 1.85f;
         seatX = 0.36f * scale;
         floor = body.Shape.Clearance + 0.1f;
         // The front seats sit a leg's length behind the cowl, but never ahead of the roof's front edge.
@@ -48,7 +48,7 @@ public sealed class CarInterior
         return builder.Build(name);
     }
 
-    private bool HasRearSeats => body.Spec.Style is not (BodyStyle.Supercar or BodyStyle.Pickup) && body.RoofRear < frontSeat - 0.7f;
+    private bool HasRearSeats => body.Sheet.Style is not (BodyStyle.Supercar or BodyStyle.Pickup) && body.RoofRear < frontSeat - 0.7f;
 
     // The cabin lining, the body's sections pulled in a little and turned to face inward: a tub of floor and door
     // cards up to the window line, closed at both ends, and a headliner under the roof. The glass stays clear.

@@ -8,9 +8,9 @@ namespace GarageDrive.Game.Content.Cars;
 /// <summary>Everything of one car model that is built once and shared by all its copies: meshes and poses.</summary>
 public sealed class CarMeshSet
 {
-    private CarMeshSet(CarSpec spec) => Spec = spec;
+    private CarMeshSet(CarSheet sheet) => Sheet = sheet;
 
-    public CarSpec Spec { get; }
+    public CarSheet Sheet { get; }
 
     public BodyProfile Body { get; private init; } = null!;
 
@@ -65,10 +65,10 @@ public sealed class CarMeshSet
     /// <summary>Points of the shell's outline for a convex chassis collider.</summary>
     public IReadOnlyList<Vector3> HullPoints { get; private init; } = [];
 
-    public static CarMeshSet Build(CarSpec spec, WheelMeshes wheels)
+    public static CarMeshSet Build(CarSheet sheet, WheelMeshes wheels)
     {
-        var name = spec.Key;
-        var body = new BodyProfile(spec);
+        var name = sheet.Key;
+        var body = new BodyProfile(sheet);
         var surface = BodySurface.Build(body, name);
         var glass = new BodyGlass(body);
         var meshes = new FittingMeshes();
@@ -78,11 +78,11 @@ public sealed class CarMeshSet
         TailFittings.Add(body, tail, meshes);
         SideFittings.Add(body, surface, glass, meshes);
         TopFittings.Add(body, surface, glass, meshes);
-        var (platePosition, plateNormal) = TailFittings.PlatePose(tail, spec.Look.Has(CarFeatures.SpareWheel));
+        var (platePosition, plateNormal) = TailFittings.PlatePose(tail, sheet.Look.Has(CarFeatures.SpareWheel));
         var interior = new CarInterior(body);
         var front = meshes.Headlamps.Build(name + " front lamps");
         var rear = meshes.Taillamps.Build(name + " rear lamps");
-        return new CarMeshSet(spec)
+        return new CarMeshSet(sheet)
         {
             Body = body,
             Shell = surface.Body,
@@ -94,17 +94,17 @@ public sealed class CarMeshSet
             Taillights = MeshParts.Take(rear, name + " taillights", DetailSlots.Lens),
             Reverselights = MeshParts.Take(rear, name + " reverse lights", DetailSlots.SecondLens),
             RearLamps = MeshParts.Take(rear, name + " rear lamp housings", DetailSlots.Housing, DetailSlots.LampChrome),
-            BeamMounts = NoseFittings.BeamMounts(spec.Look.Headlamps, nose),
+            BeamMounts = NoseFittings.BeamMounts(sheet.Look.Headlamps, nose),
             Plate = PlateMesh(name, tail.Scale),
-            Neon = NeonMesh(name, spec),
-            Wheel = wheels.Get(spec.Look.RimDesign, spec.WheelRadius, spec.WheelWidth),
+            Neon = NeonMesh(name, sheet),
+            Wheel = wheels.Get(sheet.Look.RimDesign, sheet.WheelRadius, sheet.WheelWidth),
             InteriorView = interior.Build(name + " interior", detailed: false),
-            CabinView = spec.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
+            CabinView = sheet.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
             PlatePosition = platePosition,
             PlateRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, plateNormal, WorldAxes.Up)),
             Mounts = new MountPoints(body, surface, glass),
             DriverEye = interior.DriverEye,
-            SparePosition = surface.Rear.Point(new Vector2(0f, tail.Bottom + (tail.Height * 0.55f)), spec.WheelWidth * 0.55f),
+            SparePosition = surface.Rear.Point(new Vector2(0f, tail.Bottom + (tail.Height * 0.55f)), sheet.WheelWidth * 0.55f),
             HullPoints = Hull(surface.Body),
         };
     }
@@ -119,11 +119,11 @@ public sealed class CarMeshSet
         return builder.Build(name + " plate");
     }
 
-    private static Mesh NeonMesh(string name, CarSpec spec)
+    private static Mesh NeonMesh(string name, CarSheet sheet)
     {
         var builder = new MeshBuilder(1);
-        var hx = (spec.Width * 0.5f) + 0.35f;
-        var hz = (spec.Length * 0.5f) + 0.4f;
+        var hx = (sheet.Width * 0.5f) + 0.35f;
+        var hz = (sheet.Length * 0.5f) + 0.4f;
         var a = builder.AddVertex(new Vector3(-hx, 0.03f, -hz), WorldAxes.Up, new Vector2(0f, 1f));
         var b = builder.AddVertex(new Vector3(hx, 0.03f, -hz), WorldAxes.Up, new Vector2(1f, 1f));
         var c = builder.AddVertex(new Vector3(hx, 0.03f, hz), WorldAxes.Up, new Vector2(1f, 0f));

@@ -16,7 +16,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// Builds the object tree of a car model from its shared meshes: the root tagged "Player" with its physics body,
 /// vehicle controller, <see cref="EveryCar"/> and <see cref="RESLoader"/>; the body parts under "car"; four wheel
 /// pivots at the axles with the wheel objects FL, FR, RL, RR; and the two engine-sound objects. Every renderer gets
-/// its own copies of the materials.
+/// its own copies of the materials, except the paint, which the car's body parts share.
 /// </summary>
 public sealed class CarModelFactory(ContentLibrary library)
 {
@@ -43,29 +43,35 @@ public sealed class CarModelFactory(ContentLibrary library)
 
     public void Build(GameObject root, CarMeshSet set)
     {
-        var spec = set.Spec;
+        var sheet = set.Sheet;
         root.Tag = PlayerTag;
-        root.AddComponent<Rigidbody>(rb => rb.Mass = spec.Mass);
+        root.AddComponent<Rigidbody>(rb => rb.Mass = sheet.Mass);
         var controller = root.AddComponent<VehicleController>(c =>
         {
-            c.WheelRadius = spec.WheelRadius;
-            c.WheelWidth = spec.WheelWidth;
-            c.MaxEngineTorque = spec.MaxEngineTorque;
-            c.MaxSpeed = spec.MaxSpeed;
-            c.BrakeTorque = spec.BrakeTorque;
-            c.NitroAmount = spec.NitroAmount;
-            c.DrivetrainMode = spec.Drive ?? Drivetrains[spec.Style];
-            c.DragCoefficient = 0.18f * spec.Width * spec.Height;
+            c.WheelRadius = sheet.WheelRadius;
+            c.WheelWidth = sheet.WheelWidth;
+            c.MaxEngineTorque = sheet.MaxEngineTorque;
+            c.MaxSpeed = sheet.MaxSpeed;
+            c.BrakeTorque = sheet.BrakeTorque;
+            c.NitroAmount = sheet.NitroAmount;
+            c.DrivetrainMode = sheet.Drive ?? Drivetrains[sheet.Style];
+            c.DragCoefficient = 0.18f * sheet.Width * sheet.Height;
             c.DriverEyePosition = set.DriverEye;
             c.EngineSoundRpm = EngineSounds.BaseRpm;
+
+            // Every car stands at the tuning panel's default height until it is tuned, so an apply that stores
+            // that height leaves it where it is.
+            c.SetFrontSuspensionTarget(RideHeight.SuspensionTarget(RideHeight.Default));
+            c.SetRearSuspensionTarget(RideHeight.SuspensionTarget(RideHeight.Default));
         });
         var every = root.AddComponent<EveryCar>();
         var sounds = root.AddComponent<RESLoader>();
 
         var car = Child(root, "car");
-        var paint = materials.Paint(spec.ColorIndex, library.Livery(spec.Look.Livery));
-        var accent = spec.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
+        var paint = materials.Paint(sheet.ColorIndex, library.Livery(sheet.Look.Livery));
+        var accent = sheet.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
         var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        var carPaint = body.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint];
         body.GetComponent<MeshRenderer>()!.CastShadows = true;
         // The hull sits on the root, tagged "Player": respawn and boundary triggers act only on a collider whose own
         // object carries the tag. "car" and "Body" sit at the root's pose, so the points stay as they are.
@@ -74,7 +80,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.Points = [.. set.HullPoints];
             c.Friction = 0.3f;
         });
-        var seats = spec.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
+        var seats = sheet.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
         Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen);
         if (set.CabinView is { } cabin)
         {
@@ -83,6 +89,9 @@ public sealed class CarModelFactory(ContentLibrary library)
 
         var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
         var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
+
+        // Every body part wears the same paint, so repainting one part's paint repaints the whole car.
+        fittings.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint] = carPaint;
         Part(car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
             materials.GrilleBars, materials.Underbody, materials.Indicator);
         Part(car, "Headlights", set.Headlights, materials.HeadLens);
@@ -91,9 +100,9 @@ public sealed class CarModelFactory(ContentLibrary library)
         Part(car, "Reverselights", set.Reverselights, materials.HeadLens);
         Part(car, "RearLamps", set.RearLamps, materials.LampHousing, materials.Chrome);
         Plate(car, set);
-        if (spec.Look.Has(CarFeatures.SpareWheel))
+        if (sheet.Look.Has(CarFeatures.SpareWheel))
         {
-            var spare = Part(car, "SpareWheel", set.Wheel, WheelMaterials(spec));
+            var spare = Part(car, "SpareWheel", set.Wheel, WheelMaterials(sheet));
             spare.Transform.LocalPosition = set.SparePosition;
             spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI * 0.5f);
         }
@@ -115,16 +124,16 @@ public sealed class CarModelFactory(ContentLibrary library)
         every.RL = Wheel(root, set, "RL", -1f, set.Body.RearAxle);
         every.RR = Wheel(root, set, "RR", 1f, set.Body.RearAxle);
         every.DefaultTexture = paint.MainTexture;
-        every.defaultoffset = spec.DefaultOffset;
+        every.defaultoffset = sheet.DefaultOffset;
         every.indexobodycolor = BodySlots.Paint;
-        every.iofdefaultcolor = spec.ColorIndex;
+        every.iofdefaultcolor = sheet.ColorIndex;
         every.iofglass = BodySlots.Glass;
         every.spoiler = spoiler.Transform;
         every.flag = flag.Transform;
         every.Neon = neon;
 
-        sounds.exter = EngineSound(root, "EngineSound", library.Engines.Outside(spec.Style), 0.8f);
-        sounds.inter = EngineSound(root, "EngineSoundInside", library.Engines.Inside(spec.Style), 0.6f);
+        sounds.exter = EngineSound(root, "EngineSound", library.Engines.Outside(sheet.Style), 0.8f);
+        sounds.inter = EngineSound(root, "EngineSoundInside", library.Engines.Inside(sheet.Style), 0.6f);
 
         controller.FrontLeftWheel = every.FL.Transform;
         controller.FrontRightWheel = every.FR.Transform;
@@ -139,21 +148,21 @@ public sealed class CarModelFactory(ContentLibrary library)
         }
     }
 
-    private Material[] WheelMaterials(CarSpec spec) => materials.Wheel(spec.Look.RimDesign);
+    private Material[] WheelMaterials(CarSheet sheet) => materials.Wheel(sheet.Look.RimDesign);
 
     private GameObject Wheel(GameObject root, CarMeshSet set, string name, float side, float axle)
     {
-        var spec = set.Spec;
+        var sheet = set.Sheet;
         var pivot = Child(root, name + "Pivot");
-        pivot.Transform.LocalPosition = new Vector3(0f, spec.WheelRadius, axle);
+        pivot.Transform.LocalPosition = new Vector3(0f, sheet.WheelRadius, axle);
         var wheel = Child(pivot, name);
-        wheel.Transform.LocalPosition = new Vector3(side * spec.HalfTrack, 0f, 0f);
+        wheel.Transform.LocalPosition = new Vector3(side * sheet.HalfTrack, 0f, 0f);
         wheel.AddComponent<WheelSize>(s =>
         {
-            s.Radius = spec.WheelRadius;
-            s.Width = spec.WheelWidth;
+            s.Radius = sheet.WheelRadius;
+            s.Width = sheet.WheelWidth;
         });
-        var visual = Part(wheel, "Wheel", set.Wheel, WheelMaterials(spec));
+        var visual = Part(wheel, "Wheel", set.Wheel, WheelMaterials(sheet));
         visual.Tag = WheelTag;
         return wheel;
     }
@@ -168,7 +177,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         text.Transform.LocalPosition = new Vector3(0.02f, 0f, -0.018f);
         text.AddComponent<TextMesh>(t =>
         {
-            t.Text = set.Spec.PlateText;
+            t.Text = set.Sheet.PlateText;
             t.CharacterSize = 0.085f;
             t.Color = new Color(0.05f, 0.05f, 0.06f);
         });

@@ -14,7 +14,7 @@ public sealed class EndFace
         HalfWidth = body.HalfWidthAt(end + (inward * 0.3f));
         Top = body.BeltAt(end + (inward * 0.07f));
         Bottom = body.BottomAt(end + (inward * 0.12f));
-        Scale = body.Spec.Width / 1.85f;
+        Scale = body.Sheet.Width / 1.85f;
     }
 
     public HeightField Surface { get; }

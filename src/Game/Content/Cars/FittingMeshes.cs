@@ -1,4 +1,4 @@
-using GarageDrive.Game.Content.Geometry;
+using GarageDrive.Engine.Graphics;
 
 namespace GarageDrive.Game.Content.Cars;
 

@@ -24,7 +24,7 @@ public sealed class MountPoints
         FlagPosition = top.Point(new Vector2(0f, bonnet));
         var halfWidth = MathF.Min(0.45f, body.HalfWidthAt(bonnet) * 0.5f);
         var halfLength = Math.Clamp((body.ZFront - body.Cowl) * 0.28f, 0.1f, halfWidth * 0.75f);
-        FlagSheet = Sheet(top, FlagPosition, halfWidth, halfLength, body.Spec.Key);
+        FlagSheet = Sheet(top, FlagPosition, halfWidth, halfLength, body.Sheet.Key);
     }
 
     public Vector3 SpoilerPosition { get; }

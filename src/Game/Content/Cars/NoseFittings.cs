@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -8,7 +9,7 @@ public static class NoseFittings
 {
     public static void Add(BodyProfile body, EndFace face, FittingMeshes meshes)
     {
-        var look = body.Spec.Look;
+        var look = body.Sheet.Look;
         var (lamps, innerX) = LampShapes.Headlamps(look.Headlamps, face);
         var lampY = lamps[0].Average(p => p.Y);
         Grille(look.Grille, face, meshes.Details, innerX, lampY);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -8,8 +9,8 @@ public static class SideFittings
 {
     public static void Add(BodyProfile body, BodySurface surface, BodyGlass glass, FittingMeshes meshes)
     {
-        var look = body.Spec.Look;
-        var scale = body.Spec.Width / 1.85f;
+        var look = body.Sheet.Look;
+        var scale = body.Sheet.Width / 1.85f;
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
             meshes.Fittings.Transform = Matrix4x4.CreateScale(side, 1f, 1f);
@@ -65,7 +66,7 @@ public static class SideFittings
     private static void WheelWells(BodyProfile body, MeshBuilder details)
     {
         const int slices = 6;
-        var half = body.Spec.HalfTrack - (body.Spec.WheelWidth * 0.5f) - 0.04f;
+        var half = body.Sheet.HalfTrack - (body.Sheet.WheelWidth * 0.5f) - 0.04f;
         var bottom = body.Shape.Clearance + 0.03f;
         var length = (body.ArchRadius * 2f) + 0.04f;
         foreach (var axle in body.Axles)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -8,7 +9,7 @@ public static class TailFittings
 {
     public static void Add(BodyProfile body, EndFace face, FittingMeshes meshes)
     {
-        var look = body.Spec.Look;
+        var look = body.Sheet.Look;
         var lamps = LampShapes.Taillamps(look.Taillamps, face);
         foreach (var lamp in lamps)
         {
@@ -54,7 +55,7 @@ public static class TailFittings
 
     private static void Pipes(BodyProfile body, EndFace face, MeshBuilder details)
     {
-        var count = body.Spec.Look.Exhausts;
+        var count = body.Sheet.Look.Exhausts;
         if (count == 0)
         {
             return;

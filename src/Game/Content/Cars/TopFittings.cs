@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -8,7 +9,7 @@ public static class TopFittings
 {
     public static void Add(BodyProfile body, BodySurface surface, BodyGlass glass, FittingMeshes meshes)
     {
-        var look = body.Spec.Look;
+        var look = body.Sheet.Look;
         var top = surface.Top;
         var bonnet = (body.Cowl + body.ZFront) * 0.5f;
         if (look.Has(CarFeatures.HoodScoop))

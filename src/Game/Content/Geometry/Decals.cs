@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 
 namespace GarageDrive.Game.Content.Geometry;
 

@@ -2,7 +2,6 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Content.Cars;
-using GarageDrive.Game.Content.Geometry;
 
 namespace GarageDrive.Game.Content.Parts;
 

@@ -2,13 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Input;
-using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Player;
-using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Content.Showroom;
 
@@ -59,10 +57,10 @@ public sealed class ShowroomStage : Behaviour
             shown.Add(car);
         }
 
-        var spec = CarTable.Find(key);
+        var data = CarTable.Find(key);
         Title.Text = key;
         Details.Text = string.Create(CultureInfo.InvariantCulture,
-            $"{Index + 1} / {CarCatalogue.Count}   {spec?.Style}   {Price(Index)}   {spec?.MaxSpeed:0} km/h   {spec?.MaxEngineTorque:0} N m");
+            $"{Index + 1} / {CarCatalogue.Count}   {data?.Style}   {Price(Index)}   {data?.MaxSpeed:0} km/h   {data?.MaxEngineTorque:0} N m");
         FrameCamera(new Vector3(0f, 0.65f, 0f), new Vector3(4.6f, 1.7f, 5.1f), 38f);
     }
 
@@ -138,20 +136,7 @@ public sealed class ShowroomStage : Behaviour
             return null;
         }
 
-        var car = Runtime.Instantiate(model, position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f));
-
-        // On show the cars stand still: no driving, no falling.
-        if (car.GetComponent<VehicleController>() is { } controller)
-        {
-            controller.Enabled = false;
-        }
-
-        if (car.GetComponent<Rigidbody>() is { } body)
-        {
-            body.IsKinematic = true;
-        }
-
-        return car;
+        return CarOnShow.Place(Scene, model, position, yawDegrees);
     }
 
     private GameObject Caption(string key, Vector3 position)

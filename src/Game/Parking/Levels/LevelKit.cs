@@ -64,10 +64,10 @@ public sealed class LevelKit
 
     private static Material Unlit(string name, Color color) => new(name, ShaderKind.Unlit) { Color = color };
 
-    private static Mesh Build(string name, Action<MeshAccumulator> shape)
+    private static Mesh Build(string name, Action<MeshBuilder> shape)
     {
-        var mesh = new MeshAccumulator();
+        var mesh = new MeshBuilder();
         shape(mesh);
-        return mesh.ToMesh(name);
+        return mesh.Build(name);
     }
 }

@@ -10,9 +10,5 @@ public sealed class CoinBalanceLabel : Behaviour
 {
     public Label? Label { get; set; }
 
-    /// <summary>The balance assumed while none is stored (the garage's starting balance).</summary>
-    public Func<int> DefaultBalance { get; set; } = () => 0;
-
-    protected override void LateUpdate() =>
-        Label?.Text = Runtime.Store.GetInt(Coins.BalanceKey, DefaultBalance()).ToString(CultureInfo.InvariantCulture);
+    protected override void LateUpdate() => Label?.Text = Coins.Balance(Runtime.Store).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 
 namespace GarageDrive.Game.World.Geometry;
 
 /// <summary>
-/// Low-poly shapes written into a <see cref="MeshAccumulator"/>. Face texture coordinates run in metres divided by
+/// Low-poly shapes written into a <see cref="MeshBuilder"/>. Face texture coordinates run in metres divided by
 /// <c>uvScale</c>, from each face's lower left corner, upwards on the texture.
 /// </summary>
 public static class Shapes
@@ -19,7 +20,7 @@ public static class Shapes
     ];
 
     /// <summary>A box of <paramref name="size"/> centred on the pose's origin.</summary>
-    public static void Box(MeshAccumulator mesh, Matrix4x4 pose, Vector3 size, float uvScale, BoxFaces faces = BoxFaces.All)
+    public static void Box(MeshBuilder mesh, Matrix4x4 pose, Vector3 size, float uvScale, BoxFaces faces = BoxFaces.All)
     {
         var half = size * 0.5f;
         foreach (var (normal, up, face) in BoxSides)
@@ -41,23 +42,23 @@ public static class Shapes
     }
 
     /// <summary>A horizontal rectangle facing up, textured in world coordinates so neighbours tile seamlessly.</summary>
-    public static void Ground(MeshAccumulator mesh, float minX, float minZ, float maxX, float maxZ, float y, float uvScale)
+    public static void Ground(MeshBuilder mesh, float minX, float minZ, float maxX, float maxZ, float y, float uvScale)
     {
         Vector2 Uv(float x, float z) => new(x / uvScale, -z / uvScale);
-        mesh.AddQuad(
+        mesh.AddClockwiseQuad(
             new Vector3(minX, y, minZ), new Vector3(minX, y, maxZ), new Vector3(maxX, y, maxZ), new Vector3(maxX, y, minZ),
             Uv(minX, minZ), Uv(minX, maxZ), Uv(maxX, maxZ), Uv(maxX, minZ));
     }
 
     /// <summary>A flat quad facing up given its four corners clockwise from above, textured in world coordinates.</summary>
-    public static void FlatQuad(MeshAccumulator mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float uvScale)
+    public static void FlatQuad(MeshBuilder mesh, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float uvScale)
     {
         Vector2 Uv(Vector3 p) => new(p.X / uvScale, -p.Z / uvScale);
-        mesh.AddQuad(a, b, c, d, Uv(a), Uv(b), Uv(c), Uv(d));
+        mesh.AddClockwiseQuad(a, b, c, d, Uv(a), Uv(b), Uv(c), Uv(d));
     }
 
     /// <summary>A cylinder along the pose's +y from its origin, <paramref name="height"/> long.</summary>
-    public static void Cylinder(MeshAccumulator mesh, Matrix4x4 pose, float radius, float height, int segments, float uvScale, bool topCap = true)
+    public static void Cylinder(MeshBuilder mesh, Matrix4x4 pose, float radius, float height, int segments, float uvScale, bool topCap = true)
     {
         var up = new Vector3(0, height, 0);
         var circumference = MathF.Tau * radius;
@@ -71,23 +72,23 @@ public static class Shapes
             var v = -height / uvScale;
 
             // Walking round with the angle goes to the viewer's left, so the later corner is the lower left one.
-            mesh.AddQuad(At(a1), At(up + a1), At(up + a0), At(a0), new Vector2(u1, 0), new Vector2(u1, v), new Vector2(u0, v), new Vector2(u0, 0));
+            mesh.AddClockwiseQuad(At(a1), At(up + a1), At(up + a0), At(a0), new Vector2(u1, 0), new Vector2(u1, v), new Vector2(u0, v), new Vector2(u0, 0));
             if (topCap)
             {
                 var c = mesh.AddVertex(At(up), new Vector2(0.5f, 0.5f));
                 mesh.AddVertex(At(up + a0), new Vector2(0.5f, 0.5f));
                 mesh.AddVertex(At(up + a1), new Vector2(0.5f, 0.5f));
-                mesh.AddTriangle(c, c + 1, c + 2);
+                mesh.AddClockwise(c, c + 1, c + 2);
             }
         }
     }
 
     /// <summary>An upright cylinder standing on <paramref name="bottom"/>.</summary>
-    public static void Cylinder(MeshAccumulator mesh, Vector3 bottom, float radius, float height, int segments, float uvScale, bool topCap = true) =>
+    public static void Cylinder(MeshBuilder mesh, Vector3 bottom, float radius, float height, int segments, float uvScale, bool topCap = true) =>
         Cylinder(mesh, Matrix4x4.CreateTranslation(bottom), radius, height, segments, uvScale, topCap);
 
     /// <summary>A cone standing on <paramref name="bottom"/> (a pine's crown, a traffic cone).</summary>
-    public static void Cone(MeshAccumulator mesh, Vector3 bottom, float radius, float height, int segments)
+    public static void Cone(MeshBuilder mesh, Vector3 bottom, float radius, float height, int segments)
     {
         var apex = bottom + new Vector3(0, height, 0);
         for (var s = 0; s < segments; s++)
@@ -97,12 +98,12 @@ public static class Shapes
             var i = mesh.AddVertex(a1, new Vector2(1, 0));
             mesh.AddVertex(apex, new Vector2(0.5f, -1));
             mesh.AddVertex(a0, new Vector2(0, 0));
-            mesh.AddTriangle(i, i + 1, i + 2);
+            mesh.AddClockwise(i, i + 1, i + 2);
         }
     }
 
     /// <summary>A smooth ellipsoid (a leafy crown, a bush).</summary>
-    public static void Ellipsoid(MeshAccumulator mesh, Vector3 centre, Vector3 radii, int segments, int rings)
+    public static void Ellipsoid(MeshBuilder mesh, Vector3 centre, Vector3 radii, int segments, int rings)
     {
         var first = mesh.VertexCount;
         for (var r = 0; r <= rings; r++)
@@ -126,8 +127,8 @@ public static class Shapes
                 var topLeft = bottomLeft + stride;
                 var topRight = topLeft - 1;
                 var bottomRight = bottomLeft - 1;
-                mesh.AddTriangle(bottomLeft, topLeft, topRight);
-                mesh.AddTriangle(bottomLeft, topRight, bottomRight);
+                mesh.AddClockwise(bottomLeft, topLeft, topRight);
+                mesh.AddClockwise(bottomLeft, topRight, bottomRight);
             }
         }
     }
@@ -136,7 +137,7 @@ public static class Shapes
     /// A wedge rising along the pose's +z from the ground at z = 0 to <paramref name="height"/> at z = length, with a
     /// vertical back: a ramp.
     /// </summary>
-    public static void Wedge(MeshAccumulator mesh, Matrix4x4 pose, float width, float length, float height, float uvScale)
+    public static void Wedge(MeshBuilder mesh, Matrix4x4 pose, float width, float length, float height, float uvScale)
     {
         var w = width * 0.5f;
         Vector3 lowLeft = new(-w, 0, 0), lowRight = new(w, 0, 0);
@@ -155,7 +156,7 @@ public static class Shapes
     /// Vertices are shared along the strip so curved roads shade smoothly. <paramref name="along"/> gives each row's
     /// texture coordinate along the strip.
     /// </summary>
-    public static void Ribbon(MeshAccumulator mesh, IReadOnlyList<Vector3> left, IReadOnlyList<Vector3> right, IReadOnlyList<float> along, float acrossUv)
+    public static void Ribbon(MeshBuilder mesh, IReadOnlyList<Vector3> left, IReadOnlyList<Vector3> right, IReadOnlyList<float> along, float acrossUv)
     {
         var first = mesh.VertexCount;
         for (var i = 0; i < left.Count; i++)
@@ -167,8 +168,8 @@ public static class Shapes
         for (var i = 0; i + 1 < left.Count; i++)
         {
             var l0 = first + (2 * i);
-            mesh.AddTriangle(l0, l0 + 2, l0 + 3);
-            mesh.AddTriangle(l0, l0 + 3, l0 + 1);
+            mesh.AddClockwise(l0, l0 + 2, l0 + 3);
+            mesh.AddClockwise(l0, l0 + 3, l0 + 1);
         }
     }
 
@@ -178,17 +179,17 @@ public static class Shapes
         return new Vector3(MathF.Sin(angle) * radius, 0, MathF.Cos(angle) * radius);
     }
 
-    private static void Quad(MeshAccumulator mesh, Matrix4x4 pose, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u, float v) =>
-        mesh.AddQuad(
+    private static void Quad(MeshBuilder mesh, Matrix4x4 pose, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float u, float v) =>
+        mesh.AddClockwiseQuad(
             Vector3.Transform(a, pose), Vector3.Transform(b, pose), Vector3.Transform(c, pose), Vector3.Transform(d, pose),
             new Vector2(0, 0), new Vector2(0, -v), new Vector2(u, -v), new Vector2(u, 0));
 
-    private static void Triangle(MeshAccumulator mesh, Matrix4x4 pose, Vector3 a, Vector3 b, Vector3 c, float uvScale)
+    private static void Triangle(MeshBuilder mesh, Matrix4x4 pose, Vector3 a, Vector3 b, Vector3 c, float uvScale)
     {
         Vector2 Uv(Vector3 p) => new(p.Z / uvScale, -p.Y / uvScale);
         var i = mesh.AddVertex(Vector3.Transform(a, pose), Uv(a));
         mesh.AddVertex(Vector3.Transform(b, pose), Uv(b));
         mesh.AddVertex(Vector3.Transform(c, pose), Uv(c));
-        mesh.AddTriangle(i, i + 1, i + 2);
+        mesh.AddClockwise(i, i + 1, i + 2);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Graphics.Batching;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.World.Geometry;
@@ -12,8 +13,6 @@ namespace GarageDrive.Game.World.Map;
 /// </summary>
 public sealed class AreaBuilder
 {
-    private const float CellSize = 100f;
-
     // Boxes that share a rotation share an object: fewer objects to walk for every look-up in the scene.
     private readonly Dictionary<Quaternion, List<(Vector3 Centre, Vector3 Size)>> boxes = [];
     private readonly List<Mesh> surfaces = [];
@@ -33,21 +32,21 @@ public sealed class AreaBuilder
 
     public MapPlan Plan { get; }
 
-    public StaticBatch Visuals { get; } = new(CellSize, castShadows: true);
+    public StaticMeshBatch Visuals { get; } = new(castShadows: true);
 
     /// <summary>Surfaces lying on the ground (roads, paint, lawns): they cast no shadow worth drawing.</summary>
-    public StaticBatch Surfaces { get; } = new(CellSize, castShadows: false);
+    public StaticMeshBatch Surfaces { get; } = new(castShadows: false);
 
     /// <summary>Geometry shown only after dark (pools of lamplight).</summary>
-    public StaticBatch NightVisuals { get; } = new(CellSize, castShadows: false);
+    public StaticMeshBatch NightVisuals { get; } = new(castShadows: false);
 
     /// <summary>The object holding <see cref="NightVisuals"/>; made by <see cref="Finish"/>.</summary>
     public GameObject? NightObject { get; private set; }
 
-    public MeshAccumulator Mesh(Material material, Vector3 at, int vertices = 512) => Visuals.At(material, at, vertices);
+    public MeshBuilder Mesh(Material material, Vector3 at, int vertices = 512) => Visuals.At(material, at, vertices);
 
     /// <summary>The mesh for a surface on the ground at <paramref name="at"/>.</summary>
-    public MeshAccumulator Flat(Material material, Vector3 at, int vertices = 512) => Surfaces.At(material, at, vertices);
+    public MeshBuilder Flat(Material material, Vector3 at, int vertices = 512) => Surfaces.At(material, at, vertices);
 
     /// <summary>A solid box nobody sees (its looks are drawn another way).</summary>
     public void Solid(Vector3 centre, Quaternion rotation, Vector3 size)
@@ -75,7 +74,7 @@ public sealed class AreaBuilder
         Shapes.Box(Mesh(material, centre, 24), Matrix4x4.CreateFromQuaternion(MapMath.Yaw(yaw)) * Matrix4x4.CreateTranslation(centre), size, uvScale, faces);
 
     /// <summary>A drivable surface of any shape (a hilly road), collided against triangle by triangle.</summary>
-    public void SolidSurface(MeshAccumulator triangles, string name) => surfaces.Add(triangles.ToMesh(name));
+    public void SolidSurface(MeshBuilder triangles, string name) => surfaces.Add(triangles.Build(name));
 
     /// <summary>An empty marker object (a start pose, a respawn point) under the area's root.</summary>
     public GameObject Marker(string name, Vector3 position, float yaw)

@@ -32,9 +32,9 @@ public sealed class DriftAreaBuilder(AreaBuilder area)
         }
 
         area.Plan.Rect(p.MinX, p.MinZ, p.MaxX, p.MaxZ, new Color(0.3f, 0.3f, 0.33f));
-        Circle(new Vector3(-50f, Height, 470f), 16f);
-        Circle(new Vector3(50f, Height, 470f), 16f);
-        Circle(new Vector3(0f, Height, 420f), 26f);
+        RoadMarkings.Ring(area, area.Materials.Marking, new Vector3(-50f, Height, 470f), 16f);
+        RoadMarkings.Ring(area, area.Materials.Marking, new Vector3(50f, Height, 470f), 16f);
+        RoadMarkings.Ring(area, area.Materials.Marking, new Vector3(0f, Height, 420f), 26f);
 
         // A slalom down the western side.
         for (var z = p.MinZ + 40f; z < p.MaxZ - 30f; z += 14f)
@@ -101,21 +101,5 @@ public sealed class DriftAreaBuilder(AreaBuilder area)
         }
 
         area.Solid(foot + new Vector3(0, 0.45f, 0), Quaternion.Identity, new Vector3(0.9f, 0.9f, 0.9f));
-    }
-
-    /// <summary>A painted ring of dashes round a donut spot.</summary>
-    private void Circle(Vector3 centre, float radius)
-    {
-        const int dashes = 36;
-        for (var k = 0; k < dashes; k++)
-        {
-            var a = MapMath.Forward(k * 360f / dashes);
-            var b = MapMath.Forward((k + 0.6f) * 360f / dashes);
-            var from = centre + (a * radius);
-            var to = centre + (b * radius);
-            RoadMarkings.Line(area, area.Materials.Marking, from, Vector3.Normalize(to - from), Vector3.Zero, 0f, Vector3.Distance(from, to), 0.3f);
-        }
-
-        area.Plan.Disc(new Vector2(centre.X, centre.Z), 2f, Color.White);
     }
 }

@@ -35,7 +35,7 @@ public static class Props
     {
         var h = size * 0.5f;
         var y = centre.Y + 0.03f;
-        area.NightVisuals.At(area.Materials.LightPool, centre, 4).AddQuad(
+        area.NightVisuals.At(area.Materials.LightPool, centre, 4).AddClockwiseQuad(
             new Vector3(centre.X - h, y, centre.Z - h), new Vector3(centre.X - h, y, centre.Z + h),
             new Vector3(centre.X + h, y, centre.Z + h), new Vector3(centre.X + h, y, centre.Z - h),
             new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1));

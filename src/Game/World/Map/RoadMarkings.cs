@@ -42,6 +42,22 @@ public static class RoadMarkings
         Geometry.Shapes.FlatQuad(area.Flat(paint, a, 4), a - right, b - right, b + right, a + right, 1f);
     }
 
+    /// <summary>A painted ring of dashes round a spot (a donut spot, a loop of a figure-eight), marked on the plan.</summary>
+    public static void Ring(AreaBuilder area, Material paint, Vector3 centre, float radius)
+    {
+        var dashes = Math.Max(12, (int)(radius * 2.25f));
+        for (var k = 0; k < dashes; k++)
+        {
+            var a = MapMath.Forward(k * 360f / dashes);
+            var b = MapMath.Forward((k + 0.6f) * 360f / dashes);
+            var from = centre + (a * radius);
+            var to = centre + (b * radius);
+            Line(area, paint, from, Vector3.Normalize(to - from), Vector3.Zero, 0f, Vector3.Distance(from, to), 0.3f);
+        }
+
+        area.Plan.Disc(new Vector2(centre.X, centre.Z), 2f, Color.White);
+    }
+
     private static void Dashes(AreaBuilder area, Vector3 from, Vector3 forward, Vector3 offset, float length)
     {
         for (var s = 8f; s + 3f < length - 8f; s += 9f)

@@ -20,7 +20,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     private static readonly Color PlanKerb = new(0.85f, 0.15f, 0.12f);
 
     private readonly TrackPath path = new(design.ControlPoints);
-    private readonly MeshAccumulator surface = new();
+    private readonly MeshBuilder surface = new();
     private bool[] corner = [];
     private bool[] bridged = [];
 

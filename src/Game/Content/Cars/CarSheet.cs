@@ -15,7 +15,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// <param name="NitroAmount">Nitrous tank in units (100 lasts five seconds).</param>
 /// <param name="HasInterior">Whether the model carries an in-car interior ("car/Inter") for the first-person view.</param>
 /// <param name="Drive">The driven wheels, when they differ from what the body style usually has.</param>
-public sealed record CarSpec(
+public sealed record CarSheet(
     string Key,
     BodyStyle Style,
     float Length,

@@ -4,26 +4,12 @@ using GarageDrive.Engine.Graphics;
 namespace GarageDrive.Vehicles.Controller;
 
 /// <summary>
-/// Collects flat-shaded triangles for meshes made in code. Each face is given the side it faces, and is wound
-/// (clockwise seen from there) to match, so callers never think about winding.
+/// Flat-shaded faces for meshes made in code. Each face is given the side it faces, and is wound (clockwise seen
+/// from there) to match, so callers never think about winding.
 /// </summary>
-internal sealed class MeshBuilder
+internal static class FacetedShapes
 {
-    private readonly List<Vector3> vertices = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<List<int>> subMeshes = [[]];
-    private int current;
-
-    /// <summary>Starts the next submesh (the next material slot).</summary>
-    public MeshBuilder NextSlot()
-    {
-        subMeshes.Add([]);
-        current = subMeshes.Count - 1;
-        return this;
-    }
-
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 facing)
+    public static void Triangle(this MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 facing)
     {
         var normal = Vector3.Cross(b - a, c - a);
         if (normal.LengthSquared() < 1e-14f)
@@ -38,22 +24,21 @@ internal sealed class MeshBuilder
         }
 
         normal = Vector3.Normalize(normal);
-        var start = vertices.Count;
-        vertices.AddRange([a, b, c]);
-        normals.AddRange([normal, normal, normal]);
-        uvs.AddRange([Planar(a, normal), Planar(b, normal), Planar(c, normal)]);
-        subMeshes[current].AddRange([start, start + 1, start + 2]);
+        var start = builder.AddVertex(a, normal, Planar(a, normal));
+        builder.AddVertex(b, normal, Planar(b, normal));
+        builder.AddVertex(c, normal, Planar(c, normal));
+        builder.AddClockwise(start, start + 1, start + 2);
     }
 
     /// <summary>A quad of corners in order around its edge.</summary>
-    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing)
+    public static void Quad(this MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing)
     {
-        Triangle(a, b, c, facing);
-        Triangle(a, c, d, facing);
+        builder.Triangle(a, b, c, facing);
+        builder.Triangle(a, c, d, facing);
     }
 
     /// <summary>A simple polygon (convex or not) of points in order around its edge, all in one plane.</summary>
-    public void Polygon(IReadOnlyList<Vector3> points, Vector3 facing)
+    public static void Polygon(this MeshBuilder builder, IReadOnlyList<Vector3> points, Vector3 facing)
     {
         var remaining = Enumerable.Range(0, points.Count).ToList();
         var guard = points.Count * points.Count;
@@ -69,7 +54,7 @@ internal sealed class MeshBuilder
                     continue;
                 }
 
-                Triangle(prev, here, next, facing);
+                builder.Triangle(prev, here, next, facing);
                 remaining.RemoveAt(i);
                 break;
             }
@@ -77,7 +62,7 @@ internal sealed class MeshBuilder
 
         if (remaining.Count == 3)
         {
-            Triangle(points[remaining[0]], points[remaining[1]], points[remaining[2]], facing);
+            builder.Triangle(points[remaining[0]], points[remaining[1]], points[remaining[2]], facing);
         }
     }
 
@@ -86,12 +71,12 @@ internal sealed class MeshBuilder
     /// are split and the walls cut into strips no wider than <paramref name="cell"/>, so the mesh has vertices
     /// enough to dent.
     /// </summary>
-    public void Extrude(IReadOnlyList<Vector2> profile, float left, float right, float cell = float.MaxValue)
+    public static void Extrude(this MeshBuilder builder, IReadOnlyList<Vector2> profile, float left, float right, float cell = float.MaxValue)
     {
         var outline = Refine(profile, cell);
         var strips = Math.Max(1, (int)MathF.Ceiling((right - left) / cell));
-        Polygon(outline.Select(p => new Vector3(left, p.Y, p.X)).ToList(), -Vector3.UnitX);
-        Polygon(outline.Select(p => new Vector3(right, p.Y, p.X)).ToList(), Vector3.UnitX);
+        builder.Polygon(outline.Select(p => new Vector3(left, p.Y, p.X)).ToList(), -Vector3.UnitX);
+        builder.Polygon(outline.Select(p => new Vector3(right, p.Y, p.X)).ToList(), Vector3.UnitX);
         var winding = Winding2D(outline);
         for (var i = 0; i < outline.Count; i++)
         {
@@ -104,25 +89,25 @@ internal sealed class MeshBuilder
             {
                 var x0 = left + ((right - left) * k / strips);
                 var x1 = left + ((right - left) * (k + 1) / strips);
-                Quad(new Vector3(x0, a.Y, a.X), new Vector3(x0, b.Y, b.X), new Vector3(x1, b.Y, b.X), new Vector3(x1, a.Y, a.X), facing);
+                builder.Quad(new Vector3(x0, a.Y, a.X), new Vector3(x0, b.Y, b.X), new Vector3(x1, b.Y, b.X), new Vector3(x1, a.Y, a.X), facing);
             }
         }
     }
 
-    public void Box(Vector3 center, Vector3 size)
+    public static void Box(this MeshBuilder builder, Vector3 center, Vector3 size)
     {
         var h = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), -Vector3.UnitZ);
-        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
-        Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX);
-        Quad(P(1, -1, -1), P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitX);
-        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -WorldAxes.Up);
-        Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), WorldAxes.Up);
+        builder.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), -Vector3.UnitZ);
+        builder.Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitZ);
+        builder.Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), -Vector3.UnitX);
+        builder.Quad(P(1, -1, -1), P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitX);
+        builder.Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), -WorldAxes.Up);
+        builder.Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), WorldAxes.Up);
     }
 
     /// <summary>A closed cylinder along x from <paramref name="x0"/> to <paramref name="x1"/>, centred on the x axis.</summary>
-    public void Cylinder(float x0, float x1, float radius, int segments, bool smooth = true)
+    public static void Cylinder(this MeshBuilder builder, float x0, float x1, float radius, int segments, bool smooth = true)
     {
         var ring0 = new Vector3[segments];
         var ring1 = new Vector3[segments];
@@ -138,35 +123,23 @@ internal sealed class MeshBuilder
         {
             var j = (i + 1) % segments;
             var outward = (ring0[i] + ring0[j]) with { X = 0f };
-            var start = vertices.Count;
-            Quad(ring0[i], ring0[j], ring1[j], ring1[i], outward);
+            var start = builder.VertexCount;
+            builder.Quad(ring0[i], ring0[j], ring1[j], ring1[i], outward);
             if (smooth)
             {
-                SmoothRadially(start, vertices.Count);
+                SmoothRadially(builder, start, builder.VertexCount);
             }
         }
 
-        Polygon(ring0, new Vector3(MathF.Sign(x0 - x1), 0f, 0f));
-        Polygon(ring1, new Vector3(MathF.Sign(x1 - x0), 0f, 0f));
+        builder.Polygon(ring0, new Vector3(MathF.Sign(x0 - x1), 0f, 0f));
+        builder.Polygon(ring1, new Vector3(MathF.Sign(x1 - x0), 0f, 0f));
     }
 
-    public Mesh Build(string name)
-    {
-        var mesh = new Mesh(name)
-        {
-            Vertices = [.. vertices],
-            Normals = [.. normals],
-            Uv = [.. uvs],
-            SubMeshes = subMeshes.Select(s => s.ToArray()).ToArray(),
-        };
-        return mesh;
-    }
-
-    private void SmoothRadially(int from, int to)
+    private static void SmoothRadially(MeshBuilder builder, int from, int to)
     {
         for (var k = from; k < to; k++)
         {
-            normals[k] = Vector3.Normalize(vertices[k] with { X = 0f });
+            builder.SetNormal(k, builder.Position(k) with { X = 0f });
         }
     }
 

@@ -1,0 +1,23 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Game.World;
+using GarageDrive.Game.World.Airfield;
+
+namespace GarageDrive.Game.Scenes;
+
+/// <summary>The driving scenes the garage opens, in the order of their cards.</summary>
+public static class DrivingScenes
+{
+    public static DrivingSceneDefinition Airfield { get; } = new(
+        "airfield",
+        3,
+        "AIRFIELD",
+        "Wide open tarmac: runways, hangars, painted drift zones, cones and a figure-eight.",
+        [Color.FromBytes(110, 114, 122), Color.FromBytes(118, 92, 86), Color.FromBytes(28, 32, 48)],
+        new Vector3(46f, -40f, 0f),
+        700f,
+        AirfieldBuilder.Build,
+        ScenePreviews.Airfield);
+
+    public static IReadOnlyList<DrivingSceneDefinition> All { get; } = [Airfield];
+}

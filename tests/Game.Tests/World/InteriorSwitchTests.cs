@@ -1,0 +1,62 @@
+using GarageDrive.Game.World;
+using GarageDrive.Vehicles.Camera;
+
+namespace GarageDrive.Game.Tests.World;
+
+public sealed class InteriorSwitchTests
+{
+    // The car at index 2 has no in-car interior.
+    private const int CarWithoutCabin = 2;
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, false)]
+    [InlineData(4, false, false)]
+    [InlineData(5, false, false)]
+    public void EachViewGetsItsSetFromBothOperations(int mode, bool interiorForNextView, bool interiorForThisView)
+    {
+        foreach (var car in new[] { 0, CarWithoutCabin })
+        {
+            using var game = DrivingSceneGame.Start("airfield", s => s.SetInt("CurrentPlayersCar", car));
+            var interior = game.Game.Scene.FindObjectOfType<interiorsystem>()!;
+            interior.camera.CameraMode = mode;
+
+            interior.checkingforinterior();
+            AssertSet(game, interiorForNextView);
+            interior.checkinstart();
+            AssertSet(game, interiorForThisView);
+        }
+    }
+
+    [Fact]
+    public void TheChangeViewControlPreparesTheInteriorBeforeTheFirstPersonViewAndTheOutsideAfterIt()
+    {
+        using var game = DrivingSceneGame.Start("airfield");
+        var camera = game.Game.Scene.FindObjectOfType<VehicleCamera>()!;
+        AssertSet(game, interior: false);
+
+        game.Game.Press("/DRVCanvas/TopButtons/ChangeView");
+        Assert.Equal(1, camera.CameraMode);
+        AssertSet(game, interior: true);
+
+        camera.ChangeCamera();
+        AssertSet(game, interior: false);
+    }
+
+    private static void AssertSet(DrivingSceneGame game, bool interior)
+    {
+        var sounds = game.Car.GetComponent<RESLoader>()!;
+        Assert.Equal((interior, !interior), (sounds.inter.ActiveSelf, sounds.exter.ActiveSelf));
+        if (game.Car.Transform.Find(interiorsystem.InCarPath) is { } cabin)
+        {
+            Assert.Equal(interior, cabin.GameObject.ActiveSelf);
+            Assert.Equal(!interior, game.Car.Transform.Find(interiorsystem.BodyInteriorPath)!.GameObject.ActiveSelf);
+        }
+        else
+        {
+            Assert.Equal(CarWithoutCabin, game.Controller.i);
+        }
+    }
+}
