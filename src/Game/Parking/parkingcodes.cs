@@ -1,6 +1,4 @@
-using System.Collections;
 using GarageDrive.Engine.Platform;
-using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
@@ -18,8 +16,6 @@ namespace GarageDrive.Game.Parking;
 public sealed class parkingcodes : Behaviour
 {
     public const int CollisionLimit = 3;
-
-    private const float NextLevelPlacementDelay = 0.5f;
 
     /// <summary>What a level button's dark overlay, lock and tick show for each level state; other states leave them be.</summary>
     private static readonly Dictionary<int, (bool Black, bool Lock, bool Tick)> ButtonLooks = new()
@@ -150,7 +146,7 @@ public sealed class parkingcodes : Behaviour
         Store.SetInt(ParkingKeys.Level(level), ParkingKeys.Finished);
         Store.SetInt(ParkingKeys.Level(level + 1), ParkingKeys.Open);
         Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1));
-        Store.SetInt(StoreKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
+        Store.SetInt(PlayerKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
         failed.SetActive(false);
         Win.SetActive(true);
     }
@@ -167,7 +163,11 @@ public sealed class parkingcodes : Behaviour
         Coins.Add(Store, 2 * Store.GetInt(ParkingKeys.CoinReward, 1));
     }
 
-    /// <summary>Creates the layout of the level after the one played, whatever its state, and puts the car on its start.</summary>
+    /// <summary>
+    /// Creates the layout of the level after the one played, whatever its state, and puts the car on its start at
+    /// once: the new layout may stand where the car is parked, and must never get a physics step with the car
+    /// inside it.
+    /// </summary>
     public void nextlevel()
     {
         Store.SetInt(ParkingKeys.Collisions, 0);
@@ -176,22 +176,16 @@ public sealed class parkingcodes : Behaviour
         var next = Store.GetInt(ParkingKeys.PlayedLevel, 1) + 1;
 
         // After the last level there is nothing to create: the level played stays the one recorded.
-        if (LevelLayouts.Create(Runtime, next) is null)
+        if (LevelLayouts.Create(Runtime, next) is not { } layout)
         {
             return;
         }
 
         Store.SetInt(ParkingKeys.PlayedLevel, next);
-        StartRoutine(PutCarAtStartSoon());
+        LevelLayouts.PutCarAtStart(Scene, layout);
     }
 
     public bool CheckInternetConnection() => Runtime.Services.Network.Reachability != Reachability.NotReachable;
-
-    private IEnumerator PutCarAtStartSoon()
-    {
-        yield return new WaitForSeconds(NextLevelPlacementDelay);
-        LevelLayouts.PutCarAtStart(Scene);
-    }
 
     private void ShowCollisions(int count) => colls.Text = count + "/" + CollisionLimit;
 }

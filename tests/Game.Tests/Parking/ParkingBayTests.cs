@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageDrive.Engine.Physics;
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Player;
 using GarageDrive.Testing;
@@ -80,7 +79,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(2f);
 
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
-        Assert.Equal(-1, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(-1, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.False(parking.Shown(ParkingGame.WinDialog));
     }
 
@@ -96,8 +95,8 @@ public sealed class ParkingBayTests
 
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 2));
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.Equal(1, parking.Store.GetInt(StoreKeys.Bought(0), 0));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(1, parking.Store.GetInt(PlayerKeys.Bought(0), 0));
     }
 
     // While the car stays parked a check starts every frame: only the first pays, and an armed bay shows the dialog once.
@@ -122,7 +121,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(0.5f);
         Assert.True(win.ActiveSelf);
 
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal(2, parking.Game.Runtime.Audio.Record.Count(r => r.ClipName == "finished"));
     }
 
