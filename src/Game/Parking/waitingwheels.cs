@@ -119,7 +119,8 @@ public sealed class waitingwheels : Behaviour
 
     private void Complete()
     {
-        if (ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished)
+        var first = ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished;
+        if (first)
         {
             Coins.Add(Store, CoinReward);
             Store.SetInt(StoreKeys.Bought(CarRewardId), 1);
@@ -132,6 +133,7 @@ public sealed class waitingwheels : Behaviour
             return;
         }
 
+        win?.GetComponent<WinRewardLabel>()?.Show(first ? CoinReward : 0, first ? CarRewardId : 0);
         win?.SetActive(true);
         if (audiosource?.GetComponent<AudioSource>() is { } source)
         {
