@@ -59,7 +59,7 @@ public static class GameLauncher
         using var store = new SqlitePlayerStore(storeFile, log);
         var services = line.Headless
             ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
-            : DesktopServices.Create(log, line.Offline, line.NoAds);
+            : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null);
         var runtime = GameSetup.CreateRuntime(store, services);
         (services.Ads as HouseAdService)?.Attach(runtime);
 

@@ -139,12 +139,12 @@ public sealed partial class code : Behaviour
 
     protected override void Start()
     {
-        i = StoreKeys.ReadCurrentCar(Store, 0);
+        i = PlayerKeys.ReadCurrentCar(Store, 0);
         Runtime.Time.TimeScale = 1f;
         checkmoney();
         checkgems();
         lightmap_data = [.. Scene.Lighting.Lightmaps];
-        Store.SetInt(StoreKeys.Bought(0), 1);
+        Store.SetInt(PlayerKeys.Bought(0), 1);
         ShowOfferAtStart();
         spawncar();
         tuningsc?.checkuptunings();
@@ -156,7 +156,7 @@ public sealed partial class code : Behaviour
 
     public void checkmoney()
     {
-        money = Store.GetInt(Coins.BalanceKey, moneystart);
+        money = Store.GetInt(PlayerKeys.Balance, moneystart);
         currentmoney.Text = money.ToString();
     }
 
@@ -196,7 +196,7 @@ public sealed partial class code : Behaviour
     public void buythiscar()
     {
         checkmoney();
-        i = StoreKeys.ReadCurrentCar(Store, 2);
+        i = PlayerKeys.ReadCurrentCar(Store, 2);
         var price = carsprices[i];
         if (money < price)
         {
@@ -212,7 +212,7 @@ public sealed partial class code : Behaviour
         else
         {
             money -= price;
-            Store.SetInt(Coins.BalanceKey, money);
+            Store.SetInt(PlayerKeys.Balance, money);
             MarkBought();
         }
 
@@ -224,7 +224,7 @@ public sealed partial class code : Behaviour
     /// <summary>Makes the current car owned: its start and tuning buttons replace the buy buttons, with the buy sound.</summary>
     public void MarkBought()
     {
-        Store.SetInt(StoreKeys.Bought(i), 1);
+        Store.SetInt(PlayerKeys.Bought(i), 1);
         startgo.SetActive(true);
         upgradego.SetActive(true);
         buygo.SetActive(false);
@@ -238,7 +238,7 @@ public sealed partial class code : Behaviour
         checkmoney();
         checkgems();
         isstarted = true;
-        Store.SetInt(StoreKeys.CurrentCar, i);
+        Store.SetInt(PlayerKeys.CurrentCar, i);
         garageui.SetActive(false);
         drvcamera.SetActive(true);
         if (car is null)
@@ -282,7 +282,7 @@ public sealed partial class code : Behaviour
         HITS.SetActive(false);
         isstarted = false;
         Store.SetInt(StoreKeys.ParkMode, 0);
-        i = StoreKeys.ReadCurrentCar(Store, 0);
+        i = PlayerKeys.ReadCurrentCar(Store, 0);
         garagecamera.SetActive(true);
         drvcamera.SetActive(false);
         garageui.SetActive(true);
@@ -387,7 +387,7 @@ public sealed partial class code : Behaviour
             car.SteerInput = steerdefaultrotation;
         }
 
-        Store.SetInt(StoreKeys.CurrentCar, i);
+        Store.SetInt(PlayerKeys.CurrentCar, i);
         tuningsc?.checkuptunings();
     }
 
@@ -426,7 +426,7 @@ public sealed partial class code : Behaviour
         }
     }
 
-    private bool IsOwned(int carIndex) => Store.GetInt(StoreKeys.Bought(carIndex), 0) != 0;
+    private bool IsOwned(int carIndex) => Store.GetInt(PlayerKeys.Bought(carIndex), 0) != 0;
 
     /// <summary>
     /// Creates car <see cref="i"/> on the spawn point and makes it <see cref="car"/>. A missing model leaves the

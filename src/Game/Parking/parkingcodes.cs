@@ -153,7 +153,7 @@ public sealed class parkingcodes : Behaviour
         var coins = Store.GetInt(ParkingKeys.CoinReward, 1);
         var car = Store.GetInt(ParkingKeys.CarReward, 0);
         Coins.Add(Store, coins);
-        Store.SetInt(StoreKeys.Bought(car), 1);
+        Store.SetInt(PlayerKeys.Bought(car), 1);
         failed.SetActive(false);
         Win.GetComponent<WinRewardLabel>()?.Show(coins, car);
         Win.SetActive(true);

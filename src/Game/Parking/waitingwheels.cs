@@ -4,7 +4,6 @@ using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Vehicles.Controller;
 
@@ -123,7 +122,7 @@ public sealed class waitingwheels : Behaviour
         if (first)
         {
             Coins.Add(Store, CoinReward);
-            Store.SetInt(StoreKeys.Bought(CarRewardId), 1);
+            Store.SetInt(PlayerKeys.Bought(CarRewardId), 1);
             Store.SetInt(ParkingKeys.Level(CurrentLevel), ParkingKeys.Finished);
             Store.SetInt(ParkingKeys.Level(CurrentLevel + 1), ParkingKeys.Open);
         }

@@ -16,7 +16,6 @@ public static class GarageInterface
 {
     public const string CanvasName = "GarageCanvas";
 
-    private static readonly Color CoinPill = new(0.05f, 0.06f, 0.09f, 0.8f);
 
     /// <summary>Scenes the garage opens besides the driving scenes, shown only once the scene exists: caption and scene name.</summary>
     private static readonly (string Caption, string Scene)[] OtherScenes =
@@ -57,6 +56,7 @@ public static class GarageInterface
         UiKit.Button(ui.Transform.FindChild("TopBar")!, "Settings", "SETTINGS", Placement.TopRight(20f, 16f, 170f, 56f), UiKit.Neutral,
             garage.pausegame, () => OpenOnTop(settings));
         BuildNotices(canvas.Transform, garage);
+        SocialPanelBuilder.Build(canvas.Transform, ui.Transform.FindChild("TopBar")!, garage);
         return canvas;
     }
 
@@ -80,10 +80,7 @@ public static class GarageInterface
     private static void BuildTopBar(Transform ui, code garage)
     {
         var bar = UiKit.Group(ui, "TopBar", Placement.Fill());
-        var coins = UiKit.Box(bar.Transform, "Coins", Placement.TopLeft(20f, 16f, 220f, 56f), CoinPill, 28f);
-        UiKit.Box(coins.Transform, "Icon", Placement.Left(10f, 0f, 38f, 38f), UiKit.Gold, 19f);
-        UiKit.Text(coins.Transform, "IconMark", "C", Placement.Left(10f, 0f, 38f, 38f), 22f, color: new Color(0.45f, 0.3f, 0f), bold: true);
-        garage.currentmoney = UiKit.Text(coins.Transform, "CoinsText", "0", Placement.Left(60f, 0f, 150f, 56f), 30f, TextAlignment.MiddleLeft, bold: true);
+        garage.currentmoney = CoinBadge.Build(bar.Transform, Placement.TopLeft(20f, 16f, 220f, 56f));
 
         var title = UiKit.Text(bar.Transform, "CarName", "", Placement.Top(14f, 440f, 44f), 34f, bold: true);
         var count = UiKit.Text(bar.Transform, "CarNumber", "", Placement.Top(56f, 440f, 26f), 18f, color: UiKit.MutedText);
@@ -262,19 +259,24 @@ public static class GarageInterface
 
     private static GameObject BuildDeleteConfirmation(Transform canvas, code garage)
     {
-        var card = UiKit.Modal(canvas, "ConfirmDelete", Placement.Center(0f, 0f, 620f, 320f));
-        var dialog = card.Transform.Parent!.GameObject;
-        UiKit.Box(card.Transform, "Stripe", Placement.TopLeft(0f, 0f, 620f, 10f), UiKit.Danger, 5f);
-        UiKit.Text(card.Transform, "Title", "DELETE ALL DATA?", Placement.Top(34f, 560f, 48f), 34f, color: UiKit.Danger, bold: true);
-        UiKit.Text(card.Transform, "Detail", "YOUR COINS, CARS, TUNING, SETTINGS AND PARKING PROGRESS WILL BE GONE FOR GOOD.",
-            Placement.Center(0f, -6f, 540f, 90f), 22f);
-        UiKit.Button(card.Transform, "Cancel", "KEEP MY DATA", Placement.BottomLeft(40f, 30f, 250f, 64f), UiKit.Neutral, () => dialog.SetActive(false));
+        var dialog = Dialog.Build(canvas, "ConfirmDelete", Placement.Center(0f, 0f, 620f, 320f), "DELETE ALL DATA?",
+            "YOUR COINS, CARS, TUNING, SETTINGS AND PARKING PROGRESS WILL BE GONE FOR GOOD.", UiKit.Danger);
+        UiKit.Box(dialog.Window, "Stripe", Placement.TopLeft(0f, 0f, 620f, 10f), UiKit.Danger, 5f);
+        UiKit.Button(dialog.Window, "Cancel", "KEEP MY DATA", Placement.BottomLeft(40f, 30f, 250f, 64f), UiKit.Neutral, dialog.Hide);
 
         // After deleting, the garage opens afresh, so nothing on screen still shows the deleted coins and cars.
-        UiKit.Button(card.Transform, "Delete", "DELETE", Placement.BottomRight(40f, 30f, 250f, 64f), UiKit.Danger,
-            garage.isstaredtofalse, garage.deleteallprefs, () => dialog.SetActive(false), () => garage.opennewscene(GarageScene.Name));
-        dialog.SetActive(false);
-        return dialog;
+        UiKit.Button(dialog.Window, "Delete", "DELETE", Placement.BottomRight(40f, 30f, 250f, 64f), UiKit.Danger,
+            garage.isstaredtofalse, garage.deleteallprefs, dialog.Hide, () => garage.opennewscene(GarageScene.Name));
+        return dialog.Root;
+    }
+
+    /// <summary>The window that says the balance does not cover a price, hidden.</summary>
+    public static GameObject BuildCoinShortage(Transform canvas)
+    {
+        var dialog = Dialog.Build(canvas, "AdWindow", Placement.Center(0f, 0f, 600f, 300f), "NOT ENOUGH COINS",
+            "WIN COINS IN THE PARKING CHALLENGE AND FIND THE GEMS ON THE MAP. ONLINE, ADS PAY COINS TOO.", UiKit.Gold);
+        UiKit.Button(dialog.Window, "Ok", "OK", Placement.Bottom(28f, 200f, 60f), UiKit.Go, dialog.Hide);
+        return dialog.Root;
     }
 
     /// <summary>The drift notice, hidden; returns its text.</summary>
@@ -290,15 +292,6 @@ public static class GarageInterface
 
     private static void BuildNotices(Transform canvas, code garage)
     {
-        var card = UiKit.Modal(canvas, "AdWindow", Placement.Center(0f, 0f, 600f, 300f));
-        var shortage = card.Transform.Parent!.GameObject;
-        UiKit.Text(card.Transform, "Title", "NOT ENOUGH COINS", Placement.Top(30f, 540f, 48f), 34f, color: UiKit.Gold, bold: true);
-        UiKit.Text(card.Transform, "Detail", "WIN COINS IN THE PARKING CHALLENGE AND FIND THE GEMS ON THE MAP. ONLINE, ADS PAY COINS TOO.",
-            Placement.Center(0f, -4f, 520f, 90f), 22f);
-        UiKit.Button(card.Transform, "Ok", "OK", Placement.Bottom(28f, 200f, 60f), UiKit.Go, () => shortage.SetActive(false));
-        shortage.SetActive(false);
-        garage.adwindow = shortage;
-
         // The ad-break notice is one object: its backing and the text that counts down.
         var alert = UiKit.Box(canvas, "AdAlert", Placement.Top(110f, 420f, 70f), new Color(0.1f, 0.05f, 0f, 0.9f), 16f);
         garage.AdShowAlertText = alert.GameObject.AddComponent<Label>(l =>

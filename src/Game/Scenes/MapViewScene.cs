@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.World.Map;

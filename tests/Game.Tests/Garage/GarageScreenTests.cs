@@ -69,14 +69,14 @@ public sealed class GarageScreenTests
     [Fact]
     public void ABuyWithoutEnoughCoinsShowsAToastWhateverTheNetwork()
     {
-        using var garage = GarageGame.Start(store => store.SetInt(Coins.BalanceKey, 0));
+        using var garage = GarageGame.Start(store => store.SetInt(PlayerKeys.Balance, 0));
         garage.Garage.nextcar();
         garage.Game.Frames();
 
         garage.Game.Press(Canvas + "/garageui/BottomBar/Buy");
 
         Assert.Contains(garage.Game.Runtime.Ui.Toasts, t => t.Text == code.NotEnoughCoinsToast);
-        Assert.Equal(0, garage.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(0, garage.Store.GetInt(PlayerKeys.Balance, -1));
     }
 
     [Fact]

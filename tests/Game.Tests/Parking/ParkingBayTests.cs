@@ -2,7 +2,6 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Engine.Input;
 using System.Numerics;
 using GarageDrive.Engine.Physics;
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Player;
 using GarageDrive.Testing;
@@ -62,7 +61,7 @@ public sealed class ParkingBayTests
         input.SetKey(Key.N, false);
         Assert.True(parking.Shown(ParkingGame.WinDialog), $"car {Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward):0.00} m before the bay at {car.Speed:0.0} km/h");
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal($"+{LevelOneCoins} COINS", parking.Game.Find(ParkingGame.WinDialog + "/Card/Reward").GetComponent<Label>()!.Text);
     }
 
@@ -109,7 +108,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(2f);
 
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
-        Assert.Equal(-1, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(-1, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.False(parking.Shown(ParkingGame.WinDialog));
     }
 
@@ -125,8 +124,8 @@ public sealed class ParkingBayTests
 
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 2));
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.Equal(1, parking.Store.GetInt(StoreKeys.Bought(0), 0));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(1, parking.Store.GetInt(PlayerKeys.Bought(0), 0));
     }
 
     // While the car stays parked a check starts every frame: only the first pays, and an armed bay shows the dialog once.
@@ -151,7 +150,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(0.5f);
         Assert.True(win.ActiveSelf);
 
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal(2, parking.Game.Runtime.Audio.Record.Count(r => r.ClipName == "finished"));
     }
 

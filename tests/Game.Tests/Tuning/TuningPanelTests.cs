@@ -63,10 +63,10 @@ public class TuningPanelTests
         game.Press(Screen + "/Categories/Performance");
         game.Press(Engine + "/Upgrade");
         game.Frames(1);
-        Assert.Equal(Coins.StartingBalance - 5, game.Runtime.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.False(game.Find(Screen + "/CoinShortage").ActiveSelf);
+        Assert.Equal(Coins.StartingBalance - 5, game.Runtime.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.False(game.Find("/GarageCanvas/AdWindow").ActiveSelf);
 
-        game.Runtime.Store.SetInt(Coins.BalanceKey, 100);
+        game.Runtime.Store.SetInt(PlayerKeys.Balance, 100);
         for (var purchase = 0; purchase < 3; purchase++)
         {
             game.Press(Engine + "/Upgrade");
@@ -126,7 +126,7 @@ public class TuningPanelTests
         var game = new TestGameBuilder().Start("garage");
         if (coins is { } stored)
         {
-            game.Runtime.Store.SetInt(Coins.BalanceKey, stored);
+            game.Runtime.Store.SetInt(PlayerKeys.Balance, stored);
         }
 
         game.Frames(5);
