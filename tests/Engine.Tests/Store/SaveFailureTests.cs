@@ -1,5 +1,5 @@
+using GarageDrive.Engine.Automation;
 using GarageDrive.Engine.Store;
-using GarageDrive.Game.Scenes;
 using GarageDrive.Testing;
 
 namespace GarageDrive.Engine.Tests.Store;
