@@ -81,6 +81,7 @@ public sealed class CarMeshSet
         TailFittings.Add(body, tail, meshes);
         SideFittings.Add(body, surface, glass, meshes);
         TopFittings.Add(body, surface, glass, meshes);
+        AeroFittings.Add(body, surface, glass, meshes);
         var (platePosition, plateNormal) = TailFittings.PlatePose(tail, sheet.Look.Has(CarFeatures.SpareWheel));
         var interior = new CarInterior(body);
         var front = meshes.Headlamps.Build(name + " front lamps");
