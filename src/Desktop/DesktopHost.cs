@@ -79,6 +79,11 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
         {
             window.SetTargetFrameRate(runtime.Services.Application.TargetFrameRate);
             input.Poll(runtime);
+            if (Raylib.IsWindowFocused() != runtime.HasFocus)
+            {
+                runtime.NotifyFocus(!runtime.HasFocus);
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 GameWindow.ToggleFullscreen();

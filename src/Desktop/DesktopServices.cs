@@ -9,7 +9,8 @@ public static class DesktopServices
 {
     /// <param name="offline">Report no network whatever the machine has.</param>
     /// <param name="noAds">No advertisement is ever ready.</param>
-    public static PlatformServices Create(ILog log, bool offline, bool noAds)
+    /// <param name="automated">A script plays the game.</param>
+    public static PlatformServices Create(ILog log, bool offline, bool noAds, bool automated = false)
     {
         INetworkStatus network = offline ? new FixedNetworkStatus(Reachability.NotReachable) : new OsNetworkStatus();
 
@@ -20,7 +21,7 @@ public static class DesktopServices
             new DesktopUrlOpener(log, new ProcessLauncher()),
             new ClipboardShareSheet(log, new WindowClipboard()),
             ads,
-            new DesktopApplicationInfo(),
+            new DesktopApplicationInfo { IsAutomated = automated },
             log);
     }
 }

@@ -16,6 +16,7 @@ public sealed class TestGameBuilder
     private TempStoreFolder? sharedFolder;
     private bool offline;
     private bool adsReady = true;
+    private IApplicationInfo? application;
 
     /// <summary>Uses a scene of the test's own instead of the game's scenes (may be called more than once).</summary>
     public TestGameBuilder WithScene(string name, Action<Scene> build)
@@ -45,14 +46,22 @@ public sealed class TestGameBuilder
         return this;
     }
 
+    /// <summary>Runs as this application (the editor, another platform) instead of the headless one.</summary>
+    public TestGameBuilder As(IApplicationInfo info)
+    {
+        application = info;
+        return this;
+    }
+
     /// <summary>Builds the game and opens the scene (its Awake calls run; its first frame has not).</summary>
     public TestGame Start(string scene)
     {
         var log = new MemoryLog();
-        var services = PlatformServices.Headless(log, offline, adsReady);
+        var headless = PlatformServices.Headless(log, offline, adsReady);
+        var services = application is null ? headless : headless with { Application = application };
         var ownFolder = sqlite && sharedFolder is null ? new TempStoreFolder() : null;
         IPlayerStore store = sqlite ? new SqlitePlayerStore((sharedFolder ?? ownFolder)!.StoreFile, log) : new MemoryPlayerStore();
-        var runtime = scenes is null ? GameSetup.CreateRuntime(store, services) : new GameRuntime(scenes, store, services);
+        var runtime = scenes is null ? GameSetup.CreateRuntime(store, services, GameSetup.Scenes(development: true)) : new GameRuntime(scenes, store, services);
         var game = new TestGame(runtime, log, ownFolder);
         runtime.StartScene(scene);
         return game;

@@ -36,7 +36,7 @@ public static class DrivingScenesBench
         {
             var services = PlatformServices.Headless(new MemoryLog());
             services.Application.QualityLevel = QualityLevel;
-            var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services);
+            var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services, GameSetup.Scenes(development: false));
             runtime.StartScene(scene.Name);
             using var measurement = new RenderMeasurement(runtime, Width, Height, QualityLevel);
             for (var i = 0; i < WarmUpFrames; i++)

@@ -14,6 +14,9 @@ public sealed class ClipboardShareSheet(ILog log, IClipboard clipboard) : IShare
 
     public static string ClipboardText(string subject, string text) => string.IsNullOrEmpty(subject) ? text : $"{subject}\n{text}";
 
+    /// <summary>What the toast names: the subject, or the text's first line when there is no subject.</summary>
+    public static string Headline(string subject, string text) => string.IsNullOrEmpty(subject) ? text.Split('\n')[0] : subject;
+
     public void Share(string subject, string text)
     {
         if (!clipboard.SetText(ClipboardText(subject, text)))
@@ -22,7 +25,7 @@ public sealed class ClipboardShareSheet(ILog log, IClipboard clipboard) : IShare
             return;
         }
 
-        log.Info($"Share: {subject}");
-        Ui?.ShowToast($"Copied to share: {subject}");
+        log.Info($"Share: {Headline(subject, text)}");
+        Ui?.ShowToast($"Copied: {Headline(subject, text)} — paste it anywhere");
     }
 }

@@ -13,6 +13,8 @@ public sealed class DesktopApplicationInfo : IApplicationInfo
 
     public bool IsEditor => false;
 
+    public bool IsAutomated { get; init; }
+
     public string Platform => DesktopPlatform;
 
     public int TargetFrameRate { get; set; } = 60;

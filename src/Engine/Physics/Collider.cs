@@ -111,6 +111,8 @@ public abstract class Collider : Component
 
     internal override void OnEffectiveActiveChanged(bool active) => RefreshMembership();
 
+    internal override void OnDestroyRequested() => RefreshMembership();
+
     internal override void OnDestroyedInternal() => RefreshMembership();
 
     /// <summary>Sets a field of the collider's size or geometry and rebuilds its shapes.</summary>

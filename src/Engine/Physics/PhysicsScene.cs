@@ -120,7 +120,7 @@ public sealed class PhysicsScene : IDisposable
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
-            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed)
+            if (!t.GameObject.ActiveSelf || t.GameObject.IsDestroyed || t.GameObject.DestroyPending)
             {
                 return false;
             }

@@ -260,6 +260,8 @@ public sealed class Rigidbody : Component
 
     internal override void OnEffectiveActiveChanged(bool active) => RefreshMembership();
 
+    internal override void OnDestroyRequested() => RefreshMembership();
+
     internal override void OnDestroyedInternal() => RefreshMembership();
 
     /// <summary>Inertia (or its inverse) in world space applied to a vector.</summary>

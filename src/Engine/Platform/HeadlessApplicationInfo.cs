@@ -4,6 +4,8 @@ public sealed class HeadlessApplicationInfo : IApplicationInfo
 {
     public bool IsEditor { get; init; }
 
+    public bool IsAutomated { get; set; } = true;
+
     public string Platform { get; init; } = "Headless";
 
     public int TargetFrameRate { get; set; } = 60;

@@ -6,6 +6,9 @@ public interface IApplicationInfo
     /// <summary>True only inside the development editor; never in a shipped build.</summary>
     bool IsEditor { get; }
 
+    /// <summary>True when a script or test plays the game (headless runs, scripted windows): nothing is sent to other apps.</summary>
+    bool IsAutomated { get; }
+
     string Platform { get; }
 
     /// <summary>Frames per second the host aims for; 0 or less: as fast as possible.</summary>

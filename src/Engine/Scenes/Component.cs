@@ -38,6 +38,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when <see cref="Scene.Destroy"/> is asked for the object or a parent, before the end of the frame.</summary>
+    internal virtual void OnDestroyRequested()
+    {
+    }
+
     internal virtual void OnDestroyedInternal()
     {
     }

@@ -180,6 +180,19 @@ public sealed class GameObject
         }
     }
 
+    internal void NotifyDestroyRequested()
+    {
+        foreach (var component in components.ToArray())
+        {
+            component.OnDestroyRequested();
+        }
+
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.GameObject.NotifyDestroyRequested();
+        }
+    }
+
     internal void MarkDestroyed()
     {
         foreach (var child in Transform.Children.ToArray())

@@ -125,8 +125,15 @@ public sealed class GameRuntime
 
     public void Destroy(GameObject obj) => obj.Scene.Destroy(obj);
 
+    /// <summary>Whether the game has the input focus, as the host last reported it; a host without a window always has it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Tells the behaviours that the window gained or lost focus.</summary>
-    public void NotifyFocus(bool hasFocus) => ActiveScene?.BroadcastFocus(hasFocus);
+    public void NotifyFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        ActiveScene?.BroadcastFocus(hasFocus);
+    }
 
     /// <summary>Runs one frame: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>
     public void Frame(float deltaSeconds)

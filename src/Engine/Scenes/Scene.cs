@@ -71,16 +71,17 @@ public sealed class Scene
         return parts.Length == 1 ? root : root.Transform.Find(string.Join('/', parts, 1, parts.Length - 1))?.GameObject;
     }
 
-    public GameObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.CompareTag(tag));
+    /// <summary>The first active object with the tag; an object whose destruction was asked for is not found.</summary>
+    public GameObject? FindWithTag(string tag) => StayingObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.CompareTag(tag));
 
-    public IEnumerable<GameObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.CompareTag(tag));
+    public IEnumerable<GameObject> FindAllWithTag(string tag) => StayingObjects().Where(o => o.ActiveInHierarchy && o.CompareTag(tag));
 
     /// <summary>First component of the type on an active object.</summary>
     public T? FindObjectOfType<T>() where T : class => FindObjectsOfType<T>().FirstOrDefault();
 
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var obj in AllObjects())
+        foreach (var obj in StayingObjects())
         {
             if (!includeInactive && !obj.ActiveInHierarchy)
             {
@@ -98,7 +99,29 @@ public sealed class Scene
     }
 
     /// <summary>Every object, depth first in hierarchy order (the draw and hit-test order of widgets).</summary>
-    public IEnumerable<GameObject> AllObjects()
+    public IEnumerable<GameObject> AllObjects() => Walk(skipGoing: false);
+
+    /// <summary>
+    /// Marks the object for destruction at the end of the frame. Until then it still exists (a path look-up finds it
+    /// and it can be a parent), but it leaves the physics world and the tag and type searches at once, so whatever
+    /// replaces it in the same frame never meets it.
+    /// </summary>
+    public void Destroy(GameObject obj)
+    {
+        if (obj.DestroyPending || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        obj.DestroyPending = true;
+        pendingDestroy.Add(obj);
+        obj.NotifyDestroyRequested();
+    }
+
+    /// <summary>Every object except those whose destruction was asked for and what is under them, in hierarchy order.</summary>
+    private IEnumerable<GameObject> StayingObjects() => Walk(skipGoing: true);
+
+    private IEnumerable<GameObject> Walk(bool skipGoing)
     {
         var stack = new Stack<Transform>();
         for (var i = roots.Count - 1; i >= 0; i--)
@@ -109,24 +132,17 @@ public sealed class Scene
         while (stack.Count > 0)
         {
             var t = stack.Pop();
+            if (skipGoing && t.GameObject.DestroyPending)
+            {
+                continue;
+            }
+
             yield return t.GameObject;
             for (var i = t.Children.Count - 1; i >= 0; i--)
             {
                 stack.Push(t.Children[i]);
             }
         }
-    }
-
-    /// <summary>Marks the object for destruction at the end of the frame; until then it is still found.</summary>
-    public void Destroy(GameObject obj)
-    {
-        if (obj.DestroyPending || obj.IsDestroyed)
-        {
-            return;
-        }
-
-        obj.DestroyPending = true;
-        pendingDestroy.Add(obj);
     }
 
     internal long NextObjectId() => nextObjectId++;

@@ -40,6 +40,7 @@ public static class GameContent
     public const string CoinSound = "sounds/coin";
     public const string GemSound = "sounds/gem";
     public const string ClickSound = "sounds/click";
+    public const string ConfirmSound = "sounds/confirm";
 
     /// <summary>The path of an engine loop ("sounds/engine_suv", "sounds/engine_suv_inside").</summary>
     public static string EngineSound(BodyStyle style, bool inside) => "sounds/" + EngineSounds.ClipName(style, inside);
@@ -101,6 +102,7 @@ public static class GameContent
         registry.Register(CoinSound, () => SoundEffects.Coin());
         registry.Register(GemSound, () => SoundEffects.GemPickup());
         registry.Register(ClickSound, () => SoundEffects.Click());
+        registry.Register(ConfirmSound, () => SoundEffects.Confirm());
         foreach (var style in Enum.GetValues<BodyStyle>())
         {
             registry.Register(EngineSound(style, false), () => library.Engines.Outside(style));

@@ -1,7 +1,6 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
-using GarageDrive.Game.Scenes;
 
 namespace GarageDrive.Game.Garage;
 

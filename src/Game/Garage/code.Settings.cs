@@ -1,6 +1,5 @@
 using System.Collections;
 using GarageDrive.Engine.Routines;
-using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 
@@ -144,13 +143,14 @@ public sealed partial class code
 
     private void ApplyPedal(bool longPedal)
     {
-        SettingsTints.Highlight(PedalHighlights, longPedal ? 0 : 1);
         ShowPedal(longPedal);
         Store.SetInt(StoreKeys.Pedal, longPedal ? 1 : 0);
     }
 
+    /// <summary>Shows the pedal and marks it in both panels, so they show the choice in use from the moment they open.</summary>
     private void ShowPedal(bool longPedal)
     {
+        SettingsTints.Highlight(PedalHighlights, longPedal ? 0 : 1);
         gaslong.SetActive(longPedal);
         gas.SetActive(!longPedal);
     }
@@ -179,19 +179,12 @@ public sealed partial class code
 
     private void ShowFollowedChannels()
     {
-        GameObject?[] buttons = [ins, you, tik, tel];
-        GameObject?[] marks = [instk, youtk, tiktk, teltk];
-        Label?[] texts = [instx, youtx, tiktx, teltx];
         for (var channel = 0; channel < FollowChannel.All.Count; channel++)
         {
-            if (Store.GetInt(FollowChannel.All[channel].FlagKey, 0) != 1)
+            if (Store.GetInt(FollowChannel.All[channel].FlagKey, 0) == 1)
             {
-                continue;
+                ShowFollowed(channel);
             }
-
-            buttons[channel]?.SetActive(false);
-            marks[channel]?.SetActive(true);
-            texts[channel]?.Text = FollowChannel.All[channel].FollowedText;
         }
     }
 }

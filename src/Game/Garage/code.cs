@@ -29,6 +29,11 @@ public sealed partial class code : Behaviour
     // The car key that spawning leaves with the inputs and registration its model comes with.
     private const string CoverKey = "cover";
 
+    /// <summary>The short message a refused buy shows beside its sound.</summary>
+    public const string NotEnoughCoinsToast = "Not enough coins";
+
+    private const float NotEnoughCoinsToastSeconds = 2f;
+
     /// <summary>True while the player drives from the garage; the driving dashboard reads it. Kept by the game's session.</summary>
     public bool isstarted
     {
@@ -134,12 +139,12 @@ public sealed partial class code : Behaviour
 
     protected override void Start()
     {
-        i = StoreKeys.ReadCurrentCar(Store, 0);
+        i = PlayerKeys.ReadCurrentCar(Store, 0);
         Runtime.Time.TimeScale = 1f;
         checkmoney();
         checkgems();
         lightmap_data = [.. Scene.Lighting.Lightmaps];
-        Store.SetInt(StoreKeys.Bought(0), 1);
+        Store.SetInt(PlayerKeys.Bought(0), 1);
         ShowOfferAtStart();
         spawncar();
         tuningsc?.checkuptunings();
@@ -151,7 +156,7 @@ public sealed partial class code : Behaviour
 
     public void checkmoney()
     {
-        money = Store.GetInt(Coins.BalanceKey, moneystart);
+        money = Store.GetInt(PlayerKeys.Balance, moneystart);
         currentmoney.Text = money.ToString();
     }
 
@@ -191,11 +196,14 @@ public sealed partial class code : Behaviour
     public void buythiscar()
     {
         checkmoney();
-        i = StoreKeys.ReadCurrentCar(Store, 2);
+        i = PlayerKeys.ReadCurrentCar(Store, 2);
         var price = carsprices[i];
         if (money < price)
         {
             Play(notenoughmoneymp3);
+
+            // The sound alone says nothing on a machine without a sound device.
+            Runtime.Ui.ShowToast(NotEnoughCoinsToast, NotEnoughCoinsToastSeconds);
             if (Runtime.Services.Network.Reachability == Reachability.NotReachable)
             {
                 adwindow.SetActive(true);
@@ -204,7 +212,7 @@ public sealed partial class code : Behaviour
         else
         {
             money -= price;
-            Store.SetInt(Coins.BalanceKey, money);
+            Store.SetInt(PlayerKeys.Balance, money);
             MarkBought();
         }
 
@@ -216,7 +224,7 @@ public sealed partial class code : Behaviour
     /// <summary>Makes the current car owned: its start and tuning buttons replace the buy buttons, with the buy sound.</summary>
     public void MarkBought()
     {
-        Store.SetInt(StoreKeys.Bought(i), 1);
+        Store.SetInt(PlayerKeys.Bought(i), 1);
         startgo.SetActive(true);
         upgradego.SetActive(true);
         buygo.SetActive(false);
@@ -230,7 +238,7 @@ public sealed partial class code : Behaviour
         checkmoney();
         checkgems();
         isstarted = true;
-        Store.SetInt(StoreKeys.CurrentCar, i);
+        Store.SetInt(PlayerKeys.CurrentCar, i);
         garageui.SetActive(false);
         drvcamera.SetActive(true);
         if (car is null)
@@ -274,7 +282,7 @@ public sealed partial class code : Behaviour
         HITS.SetActive(false);
         isstarted = false;
         Store.SetInt(StoreKeys.ParkMode, 0);
-        i = StoreKeys.ReadCurrentCar(Store, 0);
+        i = PlayerKeys.ReadCurrentCar(Store, 0);
         garagecamera.SetActive(true);
         drvcamera.SetActive(false);
         garageui.SetActive(true);
@@ -379,7 +387,7 @@ public sealed partial class code : Behaviour
             car.SteerInput = steerdefaultrotation;
         }
 
-        Store.SetInt(StoreKeys.CurrentCar, i);
+        Store.SetInt(PlayerKeys.CurrentCar, i);
         tuningsc?.checkuptunings();
     }
 
@@ -418,7 +426,7 @@ public sealed partial class code : Behaviour
         }
     }
 
-    private bool IsOwned(int carIndex) => Store.GetInt(StoreKeys.Bought(carIndex), 0) != 0;
+    private bool IsOwned(int carIndex) => Store.GetInt(PlayerKeys.Bought(carIndex), 0) != 0;
 
     /// <summary>
     /// Creates car <see cref="i"/> on the spawn point and makes it <see cref="car"/>. A missing model leaves the

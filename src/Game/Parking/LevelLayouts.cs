@@ -22,14 +22,38 @@ public static class LevelLayouts
     public static GameObject? Create(GameRuntime runtime, int number) =>
         runtime.Resources.Load<Model>(Path(number)) is { } model ? runtime.Instantiate(model, Vector3.Zero, Quaternion.Identity) : null;
 
-    /// <summary>Puts the player's car on the start marker: its position and rotation only, its speed stays.</summary>
-    public static void PutCarAtStart(Scene scene)
+    /// <summary>
+    /// Puts the player's car on the start marker of <paramref name="layout"/>, or the first one in the scene: its
+    /// position and rotation only, its speed stays.
+    /// </summary>
+    public static void PutCarAtStart(Scene scene, GameObject? layout = null)
     {
-        if (scene.FindWithTag(PlayerTag) is not { } car || scene.FindWithTag(StartMarkerTag) is not { } marker)
+        var marker = layout is null ? scene.FindWithTag(StartMarkerTag) : MarkerIn(layout);
+        if (scene.FindWithTag(PlayerTag) is not { } car || marker is null)
         {
             return;
         }
 
         car.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
+    }
+
+    private static GameObject? MarkerIn(GameObject layout)
+    {
+        var pending = new Stack<Transform>([layout.Transform]);
+        while (pending.Count > 0)
+        {
+            var next = pending.Pop();
+            if (next.GameObject.CompareTag(StartMarkerTag))
+            {
+                return next.GameObject;
+            }
+
+            foreach (var child in next.Children)
+            {
+                pending.Push(child);
+            }
+        }
+
+        return null;
     }
 }

@@ -34,7 +34,7 @@ public sealed class levelselect : Behaviour
         hits.SetActive(true);
         ParkingModeSelectionWindow.SetActive(false);
         level = LevelLayouts.Create(Runtime, number);
-        LevelLayouts.PutCarAtStart(Scene);
+        LevelLayouts.PutCarAtStart(Scene, level);
         adscript.showinterstitialad();
     }
 }

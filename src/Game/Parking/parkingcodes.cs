@@ -1,6 +1,4 @@
-using System.Collections;
 using GarageDrive.Engine.Platform;
-using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
@@ -8,6 +6,7 @@ using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Parking;
 
@@ -18,8 +17,6 @@ namespace GarageDrive.Game.Parking;
 public sealed class parkingcodes : Behaviour
 {
     public const int CollisionLimit = 3;
-
-    private const float NextLevelPlacementDelay = 0.5f;
 
     /// <summary>What a level button's dark overlay, lock and tick show for each level state; other states leave them be.</summary>
     private static readonly Dictionary<int, (bool Black, bool Lock, bool Tick)> ButtonLooks = new()
@@ -73,10 +70,12 @@ public sealed class parkingcodes : Behaviour
         ShowCollisions(Store.GetInt(ParkingKeys.Collisions, 0));
     }
 
+    /// <summary>Shows the failure panel, which pauses the attempt: the car stops and takes no driving until it goes on.</summary>
     public void popupfailed()
     {
         failed.SetActive(true);
         Store.SetInt(ParkingKeys.FailedPanel, 1);
+        HoldCar(true);
     }
 
     /// <summary>Shows each level button as locked, open or finished.</summary>
@@ -115,6 +114,7 @@ public sealed class parkingcodes : Behaviour
     /// <summary>Restarts the attempt from the start marker; the failure panel is closed by its control.</summary>
     public void tryagain()
     {
+        HoldCar(false);
         Store.SetInt(ParkingKeys.FailedPanel, 0);
         LevelLayouts.PutCarAtStart(Scene);
         adscript.showinterstitialad();
@@ -135,6 +135,7 @@ public sealed class parkingcodes : Behaviour
         Store.SetInt(ParkingKeys.Collisions, 0);
         ShowCollisions(0);
         failed.SetActive(false);
+        HoldCar(false);
     }
 
     /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement.</summary>
@@ -149,9 +150,12 @@ public sealed class parkingcodes : Behaviour
         var level = Store.GetInt(ParkingKeys.PlayedLevel, 1);
         Store.SetInt(ParkingKeys.Level(level), ParkingKeys.Finished);
         Store.SetInt(ParkingKeys.Level(level + 1), ParkingKeys.Open);
-        Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1));
-        Store.SetInt(StoreKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
+        var coins = Store.GetInt(ParkingKeys.CoinReward, 1);
+        var car = Store.GetInt(ParkingKeys.CarReward, 0);
+        Coins.Add(Store, coins);
+        Store.SetInt(PlayerKeys.Bought(car), 1);
         failed.SetActive(false);
+        Win.GetComponent<WinRewardLabel>()?.Show(coins, car);
         Win.SetActive(true);
     }
 
@@ -167,7 +171,11 @@ public sealed class parkingcodes : Behaviour
         Coins.Add(Store, 2 * Store.GetInt(ParkingKeys.CoinReward, 1));
     }
 
-    /// <summary>Creates the layout of the level after the one played, whatever its state, and puts the car on its start.</summary>
+    /// <summary>
+    /// Creates the layout of the level after the one played, whatever its state, and puts the car on its start at
+    /// once: the new layout may stand where the car is parked, and must never get a physics step with the car
+    /// inside it.
+    /// </summary>
     public void nextlevel()
     {
         Store.SetInt(ParkingKeys.Collisions, 0);
@@ -176,21 +184,31 @@ public sealed class parkingcodes : Behaviour
         var next = Store.GetInt(ParkingKeys.PlayedLevel, 1) + 1;
 
         // After the last level there is nothing to create: the level played stays the one recorded.
-        if (LevelLayouts.Create(Runtime, next) is null)
+        if (LevelLayouts.Create(Runtime, next) is not { } layout)
         {
             return;
         }
 
         Store.SetInt(ParkingKeys.PlayedLevel, next);
-        StartRoutine(PutCarAtStartSoon());
+        LevelLayouts.PutCarAtStart(Scene, layout);
+        HoldCar(false);
     }
 
     public bool CheckInternetConnection() => Runtime.Services.Network.Reachability != Reachability.NotReachable;
 
-    private IEnumerator PutCarAtStartSoon()
+    /// <summary>Stops the player's car and takes its driving away while the attempt is paused, or gives it back.</summary>
+    private void HoldCar(bool hold)
     {
-        yield return new WaitForSeconds(NextLevelPlacementDelay);
-        LevelLayouts.PutCarAtStart(Scene);
+        if (Scene.FindWithTag(LevelLayouts.PlayerTag)?.GetComponent<VehicleController>() is not { } car)
+        {
+            return;
+        }
+
+        car.CanControl = !hold;
+        if (hold)
+        {
+            car.Halt();
+        }
     }
 
     private void ShowCollisions(int count) => colls.Text = count + "/" + CollisionLimit;

@@ -4,7 +4,6 @@ using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Vehicles.Controller;
 
@@ -119,10 +118,11 @@ public sealed class waitingwheels : Behaviour
 
     private void Complete()
     {
-        if (ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished)
+        var first = ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished;
+        if (first)
         {
             Coins.Add(Store, CoinReward);
-            Store.SetInt(StoreKeys.Bought(CarRewardId), 1);
+            Store.SetInt(PlayerKeys.Bought(CarRewardId), 1);
             Store.SetInt(ParkingKeys.Level(CurrentLevel), ParkingKeys.Finished);
             Store.SetInt(ParkingKeys.Level(CurrentLevel + 1), ParkingKeys.Open);
         }
@@ -132,6 +132,7 @@ public sealed class waitingwheels : Behaviour
             return;
         }
 
+        win?.GetComponent<WinRewardLabel>()?.Show(first ? CoinReward : 0, first ? CarRewardId : 0);
         win?.SetActive(true);
         if (audiosource?.GetComponent<AudioSource>() is { } source)
         {

@@ -9,12 +9,10 @@ namespace GarageDrive.Game.Player;
 /// </summary>
 public static class Coins
 {
-    public const string BalanceKey = "MONEY";
-
     /// <summary>The balance of a player who has none stored yet.</summary>
     public const int StartingBalance = 10;
 
-    public static int Balance(IPlayerStore store) => store.GetInt(BalanceKey, StartingBalance);
+    public static int Balance(IPlayerStore store) => store.GetInt(PlayerKeys.Balance, StartingBalance);
 
     /// <summary>Adds <paramref name="amount"/> (negative to take away) and returns the new balance.</summary>
     public static int Add(IPlayerStore store, long amount) => Change(store, Balance(store), amount);
@@ -35,7 +33,7 @@ public static class Coins
     private static int Change(IPlayerStore store, int balance, long amount)
     {
         var changed = (int)Math.Clamp(balance + amount, int.MinValue, int.MaxValue);
-        store.SetInt(BalanceKey, changed);
+        store.SetInt(PlayerKeys.Balance, changed);
         return changed;
     }
 }

@@ -59,7 +59,7 @@ public sealed class admanager : Behaviour
         }
 
         Ads.ShowRewarded();
-        mainsc.i = StoreKeys.ReadCurrentCar(Runtime.Store, 1);
+        mainsc.i = PlayerKeys.ReadCurrentCar(Runtime.Store, 1);
         mainsc.MarkBought();
     }
 

@@ -4,10 +4,10 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
-using GarageDrive.Game.Player;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
@@ -29,6 +29,10 @@ public static class GarageScene
     public const int CoinsPerRewardedAd = 3;
     public const int CoinsPerAdBreak = 1;
 
+    // Pages of ours that send the player on to the game's channels and to its store page.
+    private const string Links = "https://garagedrive-game.com/";
+    private static readonly string[] RewardCodes = ["tovrin", "TOVRIN", "Tovrin"];
+
     // The front wheels of a car on show are turned a little, like in a showroom.
     private const float ShowroomSteer = 0.35f;
 
@@ -40,7 +44,7 @@ public static class GarageScene
     /// </summary>
     public static IReadOnlyList<string> Content(IEnumerable<string> available, IPlayerStore store) =>
     [
-        GameContent.Cars + CarCatalogue.Key(StoreKeys.ReadCurrentCar(store, 0)),
+        GameContent.Cars + CarCatalogue.Key(PlayerKeys.ReadCurrentCar(store, 0)),
         GarageLightingPreset.ReflectionPath,
         GameContent.DaySky,
         GameContent.DawnSky,
@@ -65,15 +69,24 @@ public static class GarageScene
         garage.adscript = ads;
         garage.steerdefaultrotation = ShowroomSteer;
         garage.settings = VehicleSettings.For(scene.Runtime);
+        (garage.instagram, garage.youtube, garage.tiktok, garage.telegram) = (Links + "instagram", Links + "youtube", Links + "tiktok", Links + "telegram");
+        garage.sharelink = Links;
+        garage.promocodes = RewardCodeSetting.Read(RewardCodes);
 
         BuildWorld(scene, garage);
         var interior = BuildCameras(scene, garage);
         BuildAudio(scene, garage);
         var canvas = GarageInterface.Build(scene, garage, adBreaks);
         garage.startgo.GetComponent<Button>()!.Bind(interior.checkinstart);
-        TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+        var tuning = TuningPanelBuilder.Build(scene, canvas.Transform, garage);
+
+        // One coin-shortage window for buying and tuning, made last so it lies over the tuning panel.
+        garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+
+        // The buy button sounds for itself: paid or refused.
+        InterfaceSounds.Attach(scene.Find("/allother")!.Transform, [canvas, scene.Find("/allother/DRVCanvas")!], [garage.buygo]);
     }
 
     private static void BuildWorld(Scene scene, code garage)
@@ -170,6 +183,7 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
+        DrivingControlsButtons.Build(drvcanvas.Transform, Placement.TopLeft(16f, 272f, 200f, 114f));
         var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
         GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
 

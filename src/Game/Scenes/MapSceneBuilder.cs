@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.World;
@@ -70,6 +71,7 @@ public static class MapSceneBuilder
 
         UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
         var minimap = Minimap(controls.Transform, content.Plan);
+        MinimapSwitch(controls.Transform, minimap.GameObject);
         controls.SetActive(false);
         return new MapSceneParts(content, select, opener, minimap);
     }
@@ -117,6 +119,16 @@ public static class MapSceneBuilder
     {
         var p = plan.ToPicture(at) * new Vector2(PlanWidth, planHeight);
         UiKit.Text(picture, text, text, Placement.TopLeft(p.X - 70f, p.Y - 16f, 140f, 32f), 22f, bold: true, color: Color.White);
+    }
+
+    /// <summary>The minimap (with its gem count) can be put away for a clear view of the road, and brought back.</summary>
+    private static void MinimapSwitch(Transform controls, GameObject minimap)
+    {
+        var maps = minimap.AddComponent<FixingBugs>(f => f.Maps = [minimap]);
+        var reopen = UiKit.Button(controls, "MinimapButton", "MINIMAP", Placement.TopRight(16f, 96f, 150f, 52f), UiKit.Neutral, () => minimap.SetActive(true));
+        reopen.Bind(() => reopen.GameObject.SetActive(false));
+        UiKit.Button(minimap.Transform, "Hide", "X", Placement.TopRight(-10f, -10f, 40f, 40f), UiKit.Neutral, maps.deleteMaps, () => reopen.GameObject.SetActive(true));
+        reopen.GameObject.SetActive(false);
     }
 
     private static Transform Minimap(Transform parent, MapPlan plan)

@@ -6,7 +6,6 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Flow;
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 
 namespace GarageDrive.Game.Scenes;
@@ -94,7 +93,7 @@ public static class SplashScene
         rim.Transform.LocalEulerAngles = new Vector3(25f, -20f, 0f);
 
         scene.CreateMeshObject("Floor", PrimitiveMeshes.Plane(new Vector2(80f, 80f)), Material.Lit("Studio floor", new Color(0.09f, 0.1f, 0.12f), 0.85f), Vector3.Zero, isStatic: true);
-        var index = StoreKeys.ReadCurrentCar(scene.Runtime.Store, 0);
+        var index = PlayerKeys.ReadCurrentCar(scene.Runtime.Store, 0);
         if (scene.Runtime.Resources.Load<Model>(GameContent.Cars + CarCatalogue.Key(index)) is { } model)
         {
             CarOnShow.Place(scene, model, new Vector3(0f, 0.02f, 0f), 215f);

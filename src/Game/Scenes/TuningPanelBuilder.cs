@@ -14,8 +14,8 @@ using Tuning = GarageDrive.Game.Tuning.Tuning;
 /// <summary>
 /// Builds the garage's tuning panel: the <see cref="Tuning"/> behaviour on an object of its own (its restores
 /// must outlive the panel being hidden) and, under the canvas it is given, a category bar on the left, the page
-/// of the chosen category on the right, a top bar with back, balance and the apply button, and the coin-shortage
-/// and leave dialogs. The middle of the screen stays free for the car.
+/// of the chosen category on the right, a top bar with back, balance and the apply button, and the leave dialog.
+/// The middle of the screen stays free for the car.
 /// </summary>
 public static class TuningPanelBuilder
 {
@@ -95,7 +95,6 @@ public static class TuningPanelBuilder
                 pages.Add(Page(pageArea, category));
             }
 
-            Tuning.adwindow = ShortageWindow();
             leaveDialog = LeaveDialog();
             if (garage.upgradego?.GetComponent<Button>() is { } entry)
             {
@@ -272,11 +271,8 @@ public static class TuningPanelBuilder
             var bar = panel.Transform;
             UiKit.Button(bar, "Back", "< BACK", Placement.TopLeft(16f, 16f, 150f, 52f), UiKit.Neutral, Back);
             UiKit.Text(bar, "Title", "TUNING", Placement.TopLeft(186f, 16f, 260f, 52f), 34f, TextAlignment.MiddleLeft, bold: true);
-            var coins = UiKit.Box(bar, "Coins", Placement.TopRight(272f, 16f, 170f, 52f), UiKit.PanelColor, 26f);
-            UiKit.Box(coins.Transform, "Icon", Placement.Left(10f, 0f, 34f, 34f), UiKit.Gold, 17f);
-            UiKit.Text(coins.Transform, "IconMark", "C", Placement.Left(10f, 0f, 34f, 34f), 20f, color: new Color(0.45f, 0.3f, 0f), bold: true);
-            var balance = UiKit.Text(coins.Transform, "Balance", "", Placement.Left(54f, 0f, 106f, 52f), 26f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-            coins.GameObject.AddComponent<CoinBalanceLabel>(l => l.Label = balance);
+            var balance = CoinBadge.Build(bar, Placement.TopRight(272f, 16f, 170f, 52f));
+            balance.GameObject.AddComponent<CoinBalanceLabel>(l => l.Label = balance);
 
             var apply = UiKit.Button(bar, "Apply", "", Placement.TopRight(16f, 16f, 240f, 52f), UiKit.Go, Tuning.applychanges);
             UiKit.Text(apply.Transform, "Caption", "APPLY", Placement.TopLeft(18f, 0f, 110f, 52f), 24f, TextAlignment.MiddleLeft, bold: true);
@@ -444,31 +440,14 @@ public static class TuningPanelBuilder
 
         private static Placement TilePlace(int slot) => Placement.TopLeft(18f + (slot % 4 * 92f), ContentTop + (slot / 4 * 92f), 84f, 84f);
 
-        private GameObject ShortageWindow()
-        {
-            var window = Dialog("CoinShortage", "NOT ENOUGH COINS", "Your balance does not cover this. Finish parking levels or collect gems on the map to earn more coins.");
-            UiKit.Button(window.Transform.FindChild("Box")!, "Ok", "OK", Placement.Bottom(22f, 180f, 52f), UiKit.Buy, () => window.SetActive(false));
-            return window;
-        }
-
         private GameObject LeaveDialog()
         {
-            var dialog = Dialog("LeaveDialog", "LEAVE WITHOUT APPLYING?", "Nothing is paid or saved. The car takes back what is saved for it; a pick with nothing saved to go back to stays until the car is replaced.");
-            var box = dialog.Transform.FindChild("Box")!;
-            UiKit.Button(box, "Stay", "KEEP TUNING", Placement.BottomLeft(28f, 22f, 200f, 52f), UiKit.Neutral, () => dialog.SetActive(false));
-            UiKit.Button(box, "Leave", "LEAVE", Placement.BottomRight(28f, 22f, 200f, 52f), UiKit.Danger, Leave);
-            return dialog;
-        }
-
-        /// <summary>A hidden modal window over the whole screen: a dimmed backdrop that swallows presses and a box.</summary>
-        private GameObject Dialog(string name, string title, string body)
-        {
-            var backdrop = UiKit.Box(panel.Transform, name, Placement.Fill(), new Color(0f, 0f, 0f, 0.55f), 0f).GameObject;
-            var box = UiKit.Panel(backdrop.Transform, "Box", Placement.Center(0f, 0f, 500f, 250f)).Transform;
-            UiKit.Text(box, "Title", title, Placement.Top(22f, 460f, 40f), 28f, bold: true);
-            UiKit.Text(box, "Body", body, Placement.Top(72f, 440f, 80f), 18f, color: UiKit.MutedText);
-            backdrop.SetActive(false);
-            return backdrop;
+            var dialog = Dialog.Build(panel.Transform, "LeaveDialog", Placement.Center(0f, 0f, 660f, 320f), "LEAVE WITHOUT APPLYING?",
+                "NOTHING IS PAID OR SAVED. THE CAR TAKES BACK WHAT IS SAVED FOR IT; A PICK WITH NOTHING SAVED TO GO BACK TO STAYS UNTIL THE CAR IS REPLACED.",
+                UiKit.Accent);
+            UiKit.Button(dialog.Window, "Stay", "KEEP TUNING", Placement.BottomLeft(40f, 28f, 250f, 60f), UiKit.Neutral, dialog.Hide);
+            UiKit.Button(dialog.Window, "Leave", "LEAVE", Placement.BottomRight(40f, 28f, 250f, 60f), UiKit.Danger, Leave);
+            return dialog.Root;
         }
     }
 }

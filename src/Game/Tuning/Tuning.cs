@@ -18,7 +18,6 @@ namespace GarageDrive.Game.Tuning;
 /// </summary>
 public sealed partial class Tuning : Behaviour, ICarTuningRestore
 {
-    private const string CurrentCarKey = "CurrentPlayersCar";
     private const string DefaultPlate = "VEXO";
     private const float RestoreDelay = 0.01f;
 
@@ -117,7 +116,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
         findcurrentcar();
         if (mainsc is not null)
         {
-            Store.SetInt(CurrentCarKey, mainsc.i);
+            Store.SetInt(PlayerKeys.CurrentCar, mainsc.i);
         }
 
         tuningsload(RestoreDelay);

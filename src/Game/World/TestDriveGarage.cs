@@ -12,7 +12,6 @@ namespace GarageDrive.Game.World;
 /// </summary>
 public sealed class TestDriveGarage : Behaviour
 {
-    public const string CurrentCarKey = "CurrentPlayersCar";
 
     private GameObject? car;
 
@@ -20,7 +19,7 @@ public sealed class TestDriveGarage : Behaviour
 
     protected override void Start()
     {
-        var stored = Runtime.Store.GetInt(CurrentCarKey, 0);
+        var stored = Runtime.Store.GetInt(PlayerKeys.CurrentCar, 0);
         Spawn(stored >= 0 && stored < CarCatalogue.Count ? stored : 0);
     }
 

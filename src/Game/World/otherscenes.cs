@@ -72,7 +72,7 @@ public sealed class otherscenes : Behaviour
     public void setvhicle(Transform pos)
     {
         // A damaged store may name a car outside the catalogue: the first car stands in, as in the garage.
-        i = StoreKeys.ReadCurrentCar(Store, 0);
+        i = PlayerKeys.ReadCurrentCar(Store, 0);
         var path = GameContent.Cars + carsnames[i];
         cardrv = Runtime.Resources.Load<Model>(path) is { } model
             ? Runtime.Instantiate(model, pos.Position, pos.Rotation).GetComponent<VehicleController>()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Vehicles.Controller;
@@ -13,9 +12,9 @@ internal sealed class ButtonSteering : ISteeringControl
 
     public ButtonSteering(Transform parent)
     {
-        Root = Widgets.Group(parent, "Buttons", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(340f, 160f));
-        left = Widgets.Pad(Root.Transform, "SteerLeft", "<", new Vector2(0f, 1f), Vector2.Zero, new Vector2(155f, 155f), 78f);
-        right = Widgets.Pad(Root.Transform, "SteerRight", ">", new Vector2(1f, 1f), Vector2.Zero, new Vector2(155f, 155f), 78f);
+        Root = UiKit.Group(parent, "Buttons", Placement.BottomLeft(30f, 30f, 340f, 160f));
+        left = UiKit.Pad(Root.Transform, "SteerLeft", "<", Placement.BottomLeft(0f, 0f, 155f, 155f), 78f);
+        right = UiKit.Pad(Root.Transform, "SteerRight", ">", Placement.BottomRight(0f, 0f, 155f, 155f), 78f);
     }
 
     public GameObject Root { get; }

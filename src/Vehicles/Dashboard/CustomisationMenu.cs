@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Vehicles.Controller;
@@ -19,8 +18,8 @@ internal sealed class CustomisationMenu
     {
         this.car = car;
         this.settings = settings;
-        Root = Widgets.Group(parent, "CustomisationMenu", new Vector2(0f, 0.5f), new Vector2(24f, 20f), new Vector2(330f, 560f));
-        Widgets.Box(Root.Transform, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(330f, 560f), Widgets.Panel, 18f);
+        Root = UiKit.Group(parent, "CustomisationMenu", Placement.Left(24f, 20f, 330f, 560f));
+        UiKit.Shape(Root.Transform, "Back", Placement.Center(0f, 0f, 330f, 560f), UiKit.HudColor, 18f);
         Row("Preset", (c, s) => "Handling: " + s.HandlingFor(c).Name, (_, s) => s.SelectPreset((Math.Max(s.SelectedPreset, 0) + 1) % HandlingPresets.All.Count));
         Row("Drivetrain", (c, _) => "Drive: " + DrivetrainNames[(int)c.DrivetrainMode], (c, _) => c.SetDrivetrainMode(((int)c.DrivetrainMode + 1) % 3));
         Row("Gearbox", (_, s) => s.ManualGearbox ? "Gearbox: manual" : "Gearbox: automatic", (_, s) => s.ManualGearbox = !s.ManualGearbox);
@@ -43,7 +42,7 @@ internal sealed class CustomisationMenu
 
         foreach (var (button, caption) in rows)
         {
-            Widgets.SetCaption(button, caption(vehicle, settings()));
+            UiKit.Caption(button).Text = caption(vehicle, settings());
         }
     }
 
@@ -51,8 +50,7 @@ internal sealed class CustomisationMenu
 
     private void Row(string name, Func<VehicleController, VehicleSettings, string> caption, Action<VehicleController, VehicleSettings> act)
     {
-        var offset = new Vector2(15f, 15f + (rows.Count * 59f));
-        var button = Widgets.Button(Root.Transform, name, name, Vector2.Zero, offset, new Vector2(300f, 52f), () =>
+        var button = UiKit.ControlButton(Root.Transform, name, name, Placement.TopLeft(15f, 15f + (rows.Count * 59f), 300f, 52f), () =>
         {
             if (car() is { } vehicle)
             {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Vehicles.Camera;
@@ -61,26 +60,26 @@ public sealed class Dashboard : Behaviour
         }
 
         var root = Transform;
-        TopButtons = Widgets.Group(root, "TopButtons", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(420f, 64f));
-        Widgets.Button(TopButtons.Transform, "ChangeView", "View", new Vector2(0f, 0f), Vector2.Zero, new Vector2(120f, 64f), ChangeView);
-        Widgets.Button(TopButtons.Transform, "Lights", "Lights", new Vector2(0f, 0f), new Vector2(132f, 0f), new Vector2(120f, 64f), () => Car?.ToggleHeadlights());
-        PauseSlot = Widgets.Group(TopButtons.Transform, "PauseSlot", new Vector2(1f, 0f), Vector2.Zero, new Vector2(64f, 64f)).Transform;
+        TopButtons = UiKit.Group(root, "TopButtons", Placement.TopRight(16f, 16f, 420f, 64f));
+        UiKit.ControlButton(TopButtons.Transform, "ChangeView", "View", Placement.TopLeft(0f, 0f, 120f, 64f), ChangeView);
+        UiKit.ControlButton(TopButtons.Transform, "Lights", "Lights", Placement.TopLeft(132f, 0f, 120f, 64f), () => Car?.ToggleHeadlights());
+        PauseSlot = UiKit.Group(TopButtons.Transform, "PauseSlot", Placement.TopRight(0f, 0f, 64f, 64f)).Transform;
 
         gauges = new Gauges(root);
-        driving = Widgets.Group(root, "DrivingControls", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        driving = UiKit.Group(root, "DrivingControls", Placement.TopLeft(0f, 0f, 0f, 0f));
         driving.GetComponent<UiRect>()!.Stretch();
         steering[MobileControlTypes.Buttons] = new ButtonSteering(driving.Transform);
         steering[MobileControlTypes.Tilt] = new TiltSteering(driving.Transform);
         steering[MobileControlTypes.SteeringWheel] = new WheelSteering(driving.Transform);
         steering[MobileControlTypes.Joystick] = new JoystickSteering(driving.Transform);
-        throttle = Widgets.Pad(driving.Transform, "Throttle", "GAS", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(130f, 210f));
-        brake = Widgets.Pad(driving.Transform, "Brake", "BRAKE", new Vector2(1f, 1f), new Vector2(-175f, -30f), new Vector2(130f, 150f));
-        handbrake = Widgets.Pad(driving.Transform, "Handbrake", "HAND", new Vector2(1f, 1f), new Vector2(-175f, -195f), new Vector2(130f, 90f));
-        nitro = Widgets.Pad(driving.Transform, "Nitro", "N2O", new Vector2(1f, 1f), new Vector2(-45f, -255f), new Vector2(100f, 100f), 50f);
-        gearSelector = Widgets.Button(driving.Transform, "GearSelector", "D", new Vector2(1f, 1f), new Vector2(-320f, -30f), new Vector2(90f, 90f), () => Car?.ToggleNeutral());
-        manualShift = Widgets.Group(driving.Transform, "ManualShift", new Vector2(1f, 1f), new Vector2(-320f, -130f), new Vector2(90f, 130f));
-        Widgets.Button(manualShift.Transform, "ShiftUp", "+", new Vector2(0f, 0f), Vector2.Zero, new Vector2(90f, 60f), () => Car?.ShiftUp());
-        Widgets.Button(manualShift.Transform, "ShiftDown", "-", new Vector2(0f, 1f), Vector2.Zero, new Vector2(90f, 60f), () => Car?.ShiftDown());
+        throttle = UiKit.Pad(driving.Transform, "Throttle", "GAS", Placement.BottomRight(30f, 30f, 130f, 210f));
+        brake = UiKit.Pad(driving.Transform, "Brake", "BRAKE", Placement.BottomRight(175f, 30f, 130f, 150f));
+        handbrake = UiKit.Pad(driving.Transform, "Handbrake", "HAND", Placement.BottomRight(175f, 195f, 130f, 90f));
+        nitro = UiKit.Pad(driving.Transform, "Nitro", "N2O", Placement.BottomRight(45f, 255f, 100f, 100f), 50f);
+        gearSelector = UiKit.ControlButton(driving.Transform, "GearSelector", "D", Placement.BottomRight(320f, 30f, 90f, 90f), () => Car?.ToggleNeutral());
+        manualShift = UiKit.Group(driving.Transform, "ManualShift", Placement.BottomRight(320f, 130f, 90f, 130f));
+        UiKit.ControlButton(manualShift.Transform, "ShiftUp", "+", Placement.TopLeft(0f, 0f, 90f, 60f), () => Car?.ShiftUp());
+        UiKit.ControlButton(manualShift.Transform, "ShiftDown", "-", Placement.BottomLeft(0f, 0f, 90f, 60f), () => Car?.ShiftDown());
         menu = new CustomisationMenu(root, () => Car, () => Settings);
         menu.Root.SetActive(false);
     }
@@ -148,7 +147,7 @@ public sealed class Dashboard : Behaviour
         input.Brake = brake.IsHeld ? 1f : 0f;
         input.Handbrake = handbrake.IsHeld ? 1f : 0f;
         input.Nitro = nitro.IsHeld;
-        Widgets.SetCaption(gearSelector, car.NeutralSelected ? "N" : "D");
+        UiKit.Caption(gearSelector).Text = car.NeutralSelected ? "N" : "D";
         Show(manualShift, settings.ManualGearbox);
     }
 

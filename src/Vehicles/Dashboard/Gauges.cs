@@ -19,16 +19,16 @@ internal sealed class Gauges
 
     public Gauges(Transform parent)
     {
-        Root = Widgets.Group(parent, "Gauges", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(340f, 118f));
-        Widgets.Box(Root.Transform, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 118f), Widgets.Panel, 18f);
-        speed = Widgets.Label(Root.Transform, "Speed", new Vector2(0f, 0f), new Vector2(20f, 16f), new Vector2(170f, 64f), "0", 56f, TextAlignment.MiddleRight);
-        Widgets.Label(Root.Transform, "Unit", new Vector2(0f, 0f), new Vector2(196f, 42f), new Vector2(60f, 30f), "km/h", 20f, TextAlignment.MiddleLeft);
-        gear = Widgets.Label(Root.Transform, "Gear", new Vector2(1f, 0f), new Vector2(-20f, 14f), new Vector2(70f, 64f), "N", 52f);
-        Widgets.Box(Root.Transform, "RpmTrack", new Vector2(0f, 1f), new Vector2(20f, -34f), new Vector2(BarWidth, 10f), Widgets.Control, 5f);
-        rpmImage = Widgets.Box(Root.Transform, "Rpm", new Vector2(0f, 1f), new Vector2(20f, -34f), new Vector2(0f, 10f), Widgets.Accent, 5f);
+        Root = UiKit.Group(parent, "Gauges", Placement.Bottom(16f, 340f, 118f));
+        UiKit.Shape(Root.Transform, "Back", Placement.Center(0f, 0f, 340f, 118f), UiKit.HudColor, 18f);
+        speed = UiKit.Text(Root.Transform, "Speed", "0", Placement.TopLeft(20f, 16f, 170f, 64f), 56f, TextAlignment.MiddleRight, bold: true);
+        UiKit.Text(Root.Transform, "Unit", "km/h", Placement.TopLeft(196f, 42f, 60f, 30f), 20f, TextAlignment.MiddleLeft);
+        gear = UiKit.Text(Root.Transform, "Gear", "N", Placement.TopRight(20f, 14f, 70f, 64f), 52f, bold: true);
+        UiKit.Shape(Root.Transform, "RpmTrack", Placement.BottomLeft(20f, 34f, BarWidth, 10f), UiKit.ControlColor, 5f);
+        rpmImage = UiKit.Shape(Root.Transform, "Rpm", Placement.BottomLeft(20f, 34f, 0f, 10f), UiKit.Accent, 5f);
         rpm = rpmImage.GameObject.GetComponent<UiRect>()!;
-        Widgets.Box(Root.Transform, "NitroTrack", new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(BarWidth, 8f), Widgets.Control, 4f);
-        nitro = Widgets.Box(Root.Transform, "Nitro", new Vector2(0f, 1f), new Vector2(20f, -16f), new Vector2(BarWidth, 8f), new(0.25f, 0.65f, 1f), 4f).GameObject.GetComponent<UiRect>()!;
+        UiKit.Shape(Root.Transform, "NitroTrack", Placement.BottomLeft(20f, 16f, BarWidth, 8f), UiKit.ControlColor, 4f);
+        nitro = UiKit.Shape(Root.Transform, "Nitro", Placement.BottomLeft(20f, 16f, BarWidth, 8f), new(0.25f, 0.65f, 1f), 4f).GameObject.GetComponent<UiRect>()!;
     }
 
     public GameObject Root { get; }
@@ -55,7 +55,7 @@ internal sealed class Gauges
         }
 
         rpm.Size = new Vector2(BarWidth * car.RpmFraction, rpm.Size.Y);
-        rpmImage.Color = car.RpmFraction > 0.92f ? new(1f, 0.2f, 0.15f) : Widgets.Accent;
+        rpmImage.Color = car.RpmFraction > 0.92f ? new(1f, 0.2f, 0.15f) : UiKit.Accent;
         nitro.Size = new Vector2(BarWidth * car.NitroFraction, nitro.Size.Y);
     }
 }

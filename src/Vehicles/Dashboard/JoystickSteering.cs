@@ -15,9 +15,9 @@ internal sealed class JoystickSteering : ISteeringControl
 
     public JoystickSteering(Transform parent)
     {
-        stick = Widgets.Pad(parent, "Joystick", "", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(Size, Size), Size * 0.5f);
+        stick = UiKit.Pad(parent, "Joystick", "", Placement.BottomLeft(40f, 40f, Size, Size), Size * 0.5f);
         Root = stick.GameObject;
-        knob = Widgets.Box(Root.Transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.38f, Size * 0.38f), Widgets.Accent, Size * 0.19f).GameObject.GetComponent<UiRect>()!;
+        knob = UiKit.Shape(Root.Transform, "Knob", Placement.Center(0f, 0f, Size * 0.38f, Size * 0.38f), UiKit.Accent, Size * 0.19f).GameObject.GetComponent<UiRect>()!;
     }
 
     public GameObject Root { get; }

@@ -18,9 +18,9 @@ internal sealed class TiltSteering : ISteeringControl
 
     public TiltSteering(Transform parent)
     {
-        Root = Widgets.Group(parent, "Tilt", new Vector2(0f, 1f), new Vector2(40f, -60f), new Vector2(TrackWidth, 24f));
-        Widgets.Box(Root.Transform, "Track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TrackWidth, 8f), Widgets.Control, 4f);
-        knob = Widgets.Box(Root.Transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f), Widgets.Accent, 12f).GameObject.GetComponent<UiRect>()!;
+        Root = UiKit.Group(parent, "Tilt", Placement.BottomLeft(40f, 60f, TrackWidth, 24f));
+        UiKit.Shape(Root.Transform, "Track", Placement.Center(0f, 0f, TrackWidth, 8f), UiKit.ControlColor, 4f);
+        knob = UiKit.Shape(Root.Transform, "Knob", Placement.Center(0f, 0f, 24f, 24f), UiKit.Accent, 12f).GameObject.GetComponent<UiRect>()!;
     }
 
     public GameObject Root { get; }

@@ -23,10 +23,10 @@ internal sealed class WheelSteering : ISteeringControl
 
     public WheelSteering(Transform parent)
     {
-        wheel = Widgets.Pad(parent, "SteeringWheel", "", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(Size, Size), Size * 0.5f);
+        wheel = UiKit.Pad(parent, "SteeringWheel", "", Placement.BottomLeft(30f, 30f, Size, Size), Size * 0.5f);
         Root = wheel.GameObject;
-        Widgets.Box(Root.Transform, "Hub", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.36f, Size * 0.36f), Widgets.Panel, Size * 0.18f);
-        marker = Widgets.Box(Root.Transform, "Marker", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30f, 30f), Widgets.Accent, 15f).GameObject.GetComponent<UiRect>()!;
+        UiKit.Shape(Root.Transform, "Hub", Placement.Center(0f, 0f, Size * 0.36f, Size * 0.36f), UiKit.HudColor, Size * 0.18f);
+        marker = UiKit.Shape(Root.Transform, "Marker", Placement.Center(0f, 0f, 30f, 30f), UiKit.Accent, 15f).GameObject.GetComponent<UiRect>()!;
     }
 
     public GameObject Root { get; }

@@ -13,16 +13,19 @@ public sealed class ClipboardShareSheetTests
     public ClipboardShareSheetTests() =>
         runtime = new GameRuntime(new SceneRegistry(), new MemoryPlayerStore(), PlatformServices.Headless(log));
 
-    [Fact]
-    public void CopiesTheSubjectAndTextAndSaysSo()
+    // Without a subject the toast names the text's first line.
+    [Theory]
+    [InlineData("Play GarageDrive on your phone", "Get it: https://garagedrive-game.com/", "Play GarageDrive on your phone\nGet it: https://garagedrive-game.com/", "Play GarageDrive on your phone")]
+    [InlineData("", "I Recommend This Game:\nhttps://garagedrive-game.com/", "I Recommend This Game:\nhttps://garagedrive-game.com/", "I Recommend This Game:")]
+    public void CopiesTheSubjectAndTextAndSaysSo(string subject, string text, string copied, string named)
     {
         var clipboard = new FakeClipboard(available: true);
         var sheet = new ClipboardShareSheet(log, clipboard) { Ui = runtime.Ui };
 
-        sheet.Share("GarageDrive", "Drive with me: https://example.com");
+        sheet.Share(subject, text);
 
-        Assert.Equal("GarageDrive\nDrive with me: https://example.com", clipboard.Text);
-        Assert.Equal("Copied to share: GarageDrive", Assert.Single(runtime.Ui.Toasts).Text);
+        Assert.Equal(copied, clipboard.Text);
+        Assert.Equal($"Copied: {named} — paste it anywhere", Assert.Single(runtime.Ui.Toasts).Text);
     }
 
     [Fact]

@@ -22,6 +22,23 @@ public sealed class RigidbodyTests
         Assert.True(crate.Velocity.Length() < 0.05f);
     }
 
+    // A car replaced by a new copy is destroyed at the end of the frame; the fixed steps before that must not let the
+    // two overlap.
+    [Fact]
+    public void ABodyWhoseDestructionIsAskedForLeavesTheWorldAtOnceSoWhatReplacesItIsNotPushed()
+    {
+        scene.Floor();
+        var old = scene.Crate("Old", new Vector3(0f, 0.5f, 0f));
+        scene.Seconds(0.5f);
+
+        scene.Destroy(old.GameObject);
+        var replacement = scene.Crate("New", new Vector3(0.3f, 0.5f, 0f));
+        Assert.Null(old.Body);
+        scene.Steps(5);
+
+        Assert.Equal(new Vector3(0.3f, 0.5f, 0f), replacement.Transform.Position, new Vector3Comparer(0.005f));
+    }
+
     [Fact]
     public void StateReadsTheBodyInTheWorldWithItsMassPropertiesAndNothingOutOfIt()
     {

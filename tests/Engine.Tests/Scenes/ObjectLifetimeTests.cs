@@ -10,7 +10,7 @@ public sealed class ObjectLifetimeTests
     private readonly List<string> journal = [];
 
     [Fact]
-    public void A_destroyed_object_stays_findable_by_path_and_tag_until_the_end_of_the_frame()
+    public void A_destroyed_object_stays_findable_by_path_until_the_end_of_the_frame_but_leaves_tag_and_type_searches_at_once()
     {
         var seenInFrame = new List<bool>();
         using var game = new TestGameBuilder().WithScene("destroy", scene =>
@@ -22,13 +22,15 @@ public sealed class ObjectLifetimeTests
             var watcher = scene.CreateObject("Watcher").AddComponent<Recorder>(r => r.Journal = journal);
             watcher.OnUpdate = r => r.Runtime.Destroy(car);
             watcher.OnLateUpdate = r =>
-                seenInFrame.AddRange([r.Scene.Find("/Car") is not null, r.Scene.Find("/Car/Wheel") is not null, r.Scene.FindWithTag("Player") is not null]);
+                seenInFrame.AddRange([
+                    r.Scene.Find("/Car") is not null, r.Scene.Find("/Car/Wheel") is not null, r.Scene.FindWithTag("Player") is not null,
+                    r.Scene.FindObjectsOfType<Recorder>().Any(found => found.GameObject == car)]);
         }).Start("destroy");
         var car = game.Find("/Car");
 
         game.Frames();
 
-        Assert.Equal([true, true, true], seenInFrame);
+        Assert.Equal([true, true, false, false], seenInFrame);
         Assert.Equal(["Watcher.LateUpdate", "Car.OnDestroy"], journal.TakeLast(2));
         Assert.True(car.IsDestroyed);
         Assert.Null(game.Scene.Find("/Car"));

@@ -54,7 +54,7 @@ public sealed class BadStoredValueTests
         using var folder = new TempStoreFolder();
         using (var save = new SqlitePlayerStore(folder.StoreFile, new MemoryLog()))
         {
-            save.SetInt(Coins.BalanceKey, Balance);
+            save.SetInt(PlayerKeys.Balance, Balance);
             if (type == "int")
             {
                 save.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
@@ -114,7 +114,7 @@ public sealed class BadStoredValueTests
                 Assert.InRange(int.Parse(label.Text.Split(' ')[^1], CultureInfo.InvariantCulture), UpgradeKind.CoinsPerLevel, UpgradeKind.CoinsPerLevel * (UpgradeKind.LastLevel - 1));
             }
         });
-        Assert.InRange(game.Runtime.Store.GetInt(Coins.BalanceKey), 0, Balance);
+        Assert.InRange(game.Runtime.Store.GetInt(PlayerKeys.Balance), 0, Balance);
         Assert.DoesNotContain(Texts(game.Scene), text => text.Contains("NaN", StringComparison.Ordinal) || text.Contains("Infinity", StringComparison.Ordinal));
         if (type == "float" && !float.IsFinite(Parse(value)))
         {

@@ -7,7 +7,6 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
-using GarageDrive.Game.Scenes;
 using GarageDrive.Testing;
 
 namespace GarageDrive.Game.Tests.Garage;

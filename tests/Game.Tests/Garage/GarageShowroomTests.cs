@@ -10,7 +10,7 @@ public sealed class GarageShowroomTests
     [InlineData(0, false, 55)]
     public void BrowsingWrapsAroundTheCatalogue(int from, bool forward, int expected)
     {
-        using var garage = GarageGame.Start(store => store.SetInt(StoreKeys.CurrentCar, from));
+        using var garage = GarageGame.Start(store => store.SetInt(PlayerKeys.CurrentCar, from));
 
         if (forward)
         {
@@ -23,9 +23,27 @@ public sealed class GarageShowroomTests
 
         garage.Game.Frames();
         Assert.Equal(expected, garage.Garage.i);
-        Assert.Equal(expected, garage.Store.GetInt(StoreKeys.CurrentCar, -1));
+        Assert.Equal(expected, garage.Store.GetInt(PlayerKeys.CurrentCar, -1));
         var shown = Assert.Single(garage.Game.Scene.FindAllWithTag("Player"));
         Assert.Equal(CarCatalogue.Key(expected) + "(Clone)", shown.Name);
+    }
+
+    // The replaced car goes at the end of the frame; it must not push its replacement in the physics step before that.
+    [Fact]
+    public void EveryReplacementCarStandsExactlyOnTheSpawnPoint()
+    {
+        using var garage = GarageGame.Start();
+        var spawn = garage.Garage.spawnpos.Position with { Y = 0f };
+        Action[] replacements = [garage.Garage.nextcar, garage.Garage.nextcar, garage.Garage.prevcar, garage.Garage.gogarage];
+        var offsets = new List<float>();
+        foreach (var replace in Enumerable.Repeat(replacements, 4).SelectMany(r => r))
+        {
+            replace();
+            garage.Game.Frames(20);
+            offsets.Add(System.Numerics.Vector3.Distance(garage.Garage.car!.Transform.Position with { Y = 0f }, spawn));
+        }
+
+        Assert.All(offsets, offset => Assert.InRange(offset, 0f, 0.005f));
     }
 
     // Browsing lands on the car after the one named: owned 2, limited 5, cheap 3 and the 22-coin car 4.
@@ -38,8 +56,8 @@ public sealed class GarageShowroomTests
     {
         using var garage = GarageGame.Start(store =>
         {
-            store.SetInt(StoreKeys.CurrentCar, from);
-            store.SetInt(StoreKeys.Bought(from + 1), owned ? 1 : 0);
+            store.SetInt(PlayerKeys.CurrentCar, from);
+            store.SetInt(PlayerKeys.Bought(from + 1), owned ? 1 : 0);
         });
         var controller = garage.Garage;
         controller.pricetext.Text = "";
@@ -56,14 +74,14 @@ public sealed class GarageShowroomTests
     {
         using var garage = GarageGame.Start(store =>
         {
-            store.SetInt(StoreKeys.CurrentCar, 4);
-            store.SetInt(Coins.BalanceKey, 22);
+            store.SetInt(PlayerKeys.CurrentCar, 4);
+            store.SetInt(PlayerKeys.Balance, 22);
         });
 
         garage.Garage.buythiscar();
 
-        Assert.Equal(0, garage.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.Equal(1, garage.Store.GetInt(StoreKeys.Bought(4), 0));
+        Assert.Equal(0, garage.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(1, garage.Store.GetInt(PlayerKeys.Bought(4), 0));
         Assert.Equal("0", garage.Garage.currentmoney.Text);
         Assert.True(garage.Garage.startgo.ActiveSelf);
         Assert.False(garage.Garage.buygo.ActiveSelf);
@@ -78,8 +96,8 @@ public sealed class GarageShowroomTests
         using var garage = GarageGame.Start(
             store =>
             {
-                store.SetInt(StoreKeys.CurrentCar, 4);
-                store.SetInt(Coins.BalanceKey, 21);
+                store.SetInt(PlayerKeys.CurrentCar, 4);
+                store.SetInt(PlayerKeys.Balance, 21);
             },
             builder => offline ? builder.Offline() : builder);
 
@@ -87,20 +105,20 @@ public sealed class GarageShowroomTests
 
         Assert.Equal(garage.Garage.notenoughmoneymp3?.Name, garage.Game.Runtime.Audio.Record[^1].ClipName);
         Assert.Equal(windowShown, garage.Garage.adwindow.ActiveSelf);
-        Assert.Equal(21, garage.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.Equal(0, garage.Store.GetInt(StoreKeys.Bought(4), 0));
+        Assert.Equal(21, garage.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(0, garage.Store.GetInt(PlayerKeys.Bought(4), 0));
     }
 
     [Fact]
     public void BuyingTakesTheCarNamedInTheStoreNotTheOneShown()
     {
-        using var garage = GarageGame.Start(store => store.SetInt(Coins.BalanceKey, 100));
-        garage.Store.SetInt(StoreKeys.CurrentCar, 6);
+        using var garage = GarageGame.Start(store => store.SetInt(PlayerKeys.Balance, 100));
+        garage.Store.SetInt(PlayerKeys.CurrentCar, 6);
 
         garage.Garage.buythiscar();
 
-        Assert.Equal(1, garage.Store.GetInt(StoreKeys.Bought(6), 0));
-        Assert.Equal(100 - CarCatalogue.Price(6), garage.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(1, garage.Store.GetInt(PlayerKeys.Bought(6), 0));
+        Assert.Equal(100 - CarCatalogue.Price(6), garage.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal(6, garage.Garage.i);
     }
 
@@ -126,7 +144,7 @@ public sealed class GarageShowroomTests
     [Fact]
     public void ADamagedCarIndexShowsTheFirstCar()
     {
-        using var garage = GarageGame.Start(store => store.SetInt(StoreKeys.CurrentCar, 99));
+        using var garage = GarageGame.Start(store => store.SetInt(PlayerKeys.CurrentCar, 99));
 
         Assert.Equal(0, garage.Garage.i);
         Assert.Equal(CarCatalogue.Key(0) + "(Clone)", Assert.Single(garage.Game.Scene.FindAllWithTag("Player")).Name);

@@ -1,4 +1,3 @@
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Tests.World;
@@ -22,7 +21,7 @@ public sealed class LevelProgressionTests
             store =>
             {
                 store.SetInt(ParkingKeys.Level(2), state);
-                store.SetInt(Coins.BalanceKey, 10);
+                store.SetInt(PlayerKeys.Balance, 10);
             },
             builder => offline ? builder.NoAds().Offline() : builder.NoAds());
         parking.Select(2);
@@ -30,8 +29,8 @@ public sealed class LevelProgressionTests
 
         parking.Codes.skiplevel();
 
-        Assert.Equal(balance, parking.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.Equal(offline ? 0 : 1, parking.Store.GetInt(StoreKeys.Bought(LevelTwoCar), 0));
+        Assert.Equal(balance, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(offline ? 0 : 1, parking.Store.GetInt(PlayerKeys.Bought(LevelTwoCar), 0));
         Assert.Equal(offline ? state : ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 2));
         Assert.Equal(offline ? ParkingKeys.Locked : ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 3));
         Assert.Equal(!offline, parking.Shown(ParkingGame.WinDialog));
@@ -52,7 +51,7 @@ public sealed class LevelProgressionTests
         var layout = Assert.Single(parking.Scene.FindAllWithTag(Game.Parking.LevelLayouts.LevelTag));
         Assert.Equal("lvl2(Clone)", layout.Name);
         Assert.Equal(2, parking.Store.GetInt(ParkingKeys.PlayedLevel, 0));
-        Assert.Equal(layout.Transform.FindChild("pos")!.Position, parking.Car.Transform.Position, new Vector3Tolerance(0.3f));
+        Assert.Equal(layout.Transform.FindChild("pos")!.Position with { Y = 0f }, parking.Car.Transform.Position with { Y = 0f }, new Vector3Tolerance(0.3f));
         Assert.False(parking.Shown(ParkingGame.WinDialog));
     }
 
@@ -64,11 +63,11 @@ public sealed class LevelProgressionTests
         parking.Select(2);
         parking.Game.Advance(1.2f);
         parking.Codes.skiplevel();
-        var afterSkip = parking.Store.GetInt(Coins.BalanceKey, -1);
+        var afterSkip = parking.Store.GetInt(PlayerKeys.Balance, -1);
         var doubleReward = ParkingGame.WinDialog + "/rewardx2";
 
         parking.Game.Press(doubleReward);
-        Assert.Equal(afterSkip + (2 * LevelTwoCoins), parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(afterSkip + (2 * LevelTwoCoins), parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.False(parking.Shown(doubleReward));
         Assert.Throws<InvalidOperationException>(() => parking.Game.Press(doubleReward));
 

@@ -1,6 +1,7 @@
+using GarageDrive.Engine.Ui;
+using GarageDrive.Engine.Input;
 using System.Numerics;
 using GarageDrive.Engine.Physics;
-using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Player;
 using GarageDrive.Testing;
@@ -35,6 +36,33 @@ public sealed class ParkingBayTests
 
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
         Assert.True(parking.Shown(ParkingGame.WinDialog));
+    }
+
+    // Driven, not placed: throttle from the start marker, brake to a stop in the bay, then hold N.
+    [Fact]
+    public void DrivenIntoTheBayAndPutInNeutralTheCarWinsTheLevelAndTheDialogSaysWhatItPaid()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        var input = parking.Game.Runtime.Input;
+        var bay = parking.Bay.Transform;
+        var car = parking.Car;
+        for (var frame = 0; frame < 20 * 60 && !parking.Shown(ParkingGame.WinDialog); frame++)
+        {
+            var ahead = Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward);
+            var wanted = Math.Clamp(ahead * 2.5f, 0f, 18f);
+            var stopped = ahead < 0.4f && car.Speed < 0.5f;
+            input.SetKey(Key.W, !stopped && car.Speed < wanted - 1f);
+            input.SetKey(Key.S, !stopped && car.Speed > wanted + 1f);
+            input.SetKey(Key.N, stopped);
+            parking.Game.Frames();
+        }
+
+        input.SetKey(Key.N, false);
+        Assert.True(parking.Shown(ParkingGame.WinDialog), $"car {Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward):0.00} m before the bay at {car.Speed:0.0} km/h");
+        Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal($"+{LevelOneCoins} COINS", parking.Game.Find(ParkingGame.WinDialog + "/Card/Reward").GetComponent<Label>()!.Text);
     }
 
     // Wheel probes made loose in the bay, with the car standing in neutral on its start marker.
@@ -80,7 +108,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(2f);
 
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 1));
-        Assert.Equal(-1, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(-1, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.False(parking.Shown(ParkingGame.WinDialog));
     }
 
@@ -96,8 +124,8 @@ public sealed class ParkingBayTests
 
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
         Assert.Equal(ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 2));
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.Equal(1, parking.Store.GetInt(StoreKeys.Bought(0), 0));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal(1, parking.Store.GetInt(PlayerKeys.Bought(0), 0));
     }
 
     // While the car stays parked a check starts every frame: only the first pays, and an armed bay shows the dialog once.
@@ -122,7 +150,7 @@ public sealed class ParkingBayTests
         parking.Game.Advance(0.5f);
         Assert.True(win.ActiveSelf);
 
-        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal(2, parking.Game.Runtime.Audio.Record.Count(r => r.ClipName == "finished"));
     }
 

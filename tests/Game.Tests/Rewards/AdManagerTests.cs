@@ -13,9 +13,9 @@ public sealed class AdManagerTests
     {
         using var garage = GarageGame.Start(store =>
         {
-            store.SetInt(StoreKeys.CurrentCar, 2);
-            store.SetInt(StoreKeys.Bought(2), 1);
-            store.SetInt(Coins.BalanceKey, 40);
+            store.SetInt(PlayerKeys.CurrentCar, 2);
+            store.SetInt(PlayerKeys.Bought(2), 1);
+            store.SetInt(PlayerKeys.Balance, 40);
         });
         var controller = garage.Garage;
         controller.buyad.SetActive(true);
@@ -24,7 +24,7 @@ public sealed class AdManagerTests
         controller.buythiscarad();
 
         Assert.Equal(1, Ads(garage).RewardedShown);
-        Assert.Equal((2, 1, 40), (controller.i, garage.Store.GetInt(StoreKeys.Bought(2), 0), garage.Store.GetInt(Coins.BalanceKey, -1)));
+        Assert.Equal((2, 1, 40), (controller.i, garage.Store.GetInt(PlayerKeys.Bought(2), 0), garage.Store.GetInt(PlayerKeys.Balance, -1)));
         Assert.Equal("40", controller.currentmoney.Text);
         Assert.Equal((true, true, false, false), (controller.startgo.ActiveSelf, controller.upgradego.ActiveSelf, controller.buygo.ActiveSelf, controller.buyad.ActiveSelf));
         Assert.Equal(playedBefore + 1, garage.Game.Runtime.Audio.Record.Count);
@@ -33,15 +33,15 @@ public sealed class AdManagerTests
     [Fact]
     public void WithoutAReadyAdNothingIsShownPaidOrUnlocked()
     {
-        using var garage = GarageGame.Start(store => store.SetInt(StoreKeys.CurrentCar, 3), builder => builder.NoAds());
+        using var garage = GarageGame.Start(store => store.SetInt(PlayerKeys.CurrentCar, 3), builder => builder.NoAds());
 
         garage.Garage.buythiscarad();
         garage.Garage.adscript.showrewardedad();
         garage.Garage.adscript.showinterstitialad();
 
         Assert.Equal((0, 0), (Ads(garage).RewardedShown, Ads(garage).InterstitialsShown));
-        Assert.Equal(0, garage.Store.GetInt(StoreKeys.Bought(3), 0));
-        Assert.Equal(GarageSceneMoney, garage.Store.GetInt(Coins.BalanceKey, GarageSceneMoney));
+        Assert.Equal(0, garage.Store.GetInt(PlayerKeys.Bought(3), 0));
+        Assert.Equal(GarageSceneMoney, garage.Store.GetInt(PlayerKeys.Balance, GarageSceneMoney));
     }
 
     [Fact]
@@ -51,12 +51,12 @@ public sealed class AdManagerTests
         var ads = garage.Garage.adscript;
 
         ads.showinterstitialad();
-        Assert.Equal(GarageSceneMoney + ads.intercoins, garage.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(GarageSceneMoney + ads.intercoins, garage.Store.GetInt(PlayerKeys.Balance, -1));
         Assert.Equal((GarageSceneMoney + ads.intercoins).ToString(), garage.Garage.currentmoney.Text);
 
-        garage.Store.SetInt(Coins.BalanceKey, int.MaxValue - 1);
+        garage.Store.SetInt(PlayerKeys.Balance, int.MaxValue - 1);
         ads.showrewardedad();
-        Assert.Equal(int.MaxValue, garage.Store.GetInt(Coins.BalanceKey, -1));
+        Assert.Equal(int.MaxValue, garage.Store.GetInt(PlayerKeys.Balance, -1));
     }
 
     [Fact]

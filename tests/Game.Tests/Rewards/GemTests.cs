@@ -51,7 +51,7 @@ public sealed class GemTests
         Assert.Equal(1, map.Garage.Store.GetInt("gem01", 0));
         Assert.True(map.Garage.Shown(Dialog));
         Assert.Contains(map.Garage.Game.Runtime.Audio.Record.Skip(played), s => s.ClipName == "gem");
-        Assert.Equal(Coins.StartingBalance, map.Garage.Store.GetInt(Coins.BalanceKey, Coins.StartingBalance));
+        Assert.Equal(Coins.StartingBalance, map.Garage.Store.GetInt(PlayerKeys.Balance, Coins.StartingBalance));
 
         map.Controller.gogarage();
         map.Controller.startgame();
@@ -124,7 +124,7 @@ public sealed class GemTests
         map.Garage.Game.Press(Dialog + "/" + button);
 
         Assert.False(map.Garage.Shown(Dialog));
-        Assert.Equal(Coins.StartingBalance + paid, map.Garage.Store.GetInt(Coins.BalanceKey, Coins.StartingBalance));
+        Assert.Equal(Coins.StartingBalance + paid, map.Garage.Store.GetInt(PlayerKeys.Balance, Coins.StartingBalance));
     }
 
     [Fact]

@@ -63,10 +63,10 @@ public class TuningPanelTests
         game.Press(Screen + "/Categories/Performance");
         game.Press(Engine + "/Upgrade");
         game.Frames(1);
-        Assert.Equal(Coins.StartingBalance - 5, game.Runtime.Store.GetInt(Coins.BalanceKey, -1));
-        Assert.False(game.Find(Screen + "/CoinShortage").ActiveSelf);
+        Assert.Equal(Coins.StartingBalance - 5, game.Runtime.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.False(game.Find("/GarageCanvas/AdWindow").ActiveSelf);
 
-        game.Runtime.Store.SetInt(Coins.BalanceKey, 100);
+        game.Runtime.Store.SetInt(PlayerKeys.Balance, 100);
         for (var purchase = 0; purchase < 3; purchase++)
         {
             game.Press(Engine + "/Upgrade");
@@ -99,12 +99,34 @@ public class TuningPanelTests
         Assert.Equal(Game.Tuning.Tuning.StockWheels, game.Runtime.Store.GetInt(parts.GameObject.Name + "wheels", -1));
     }
 
+    // The neon glow hangs under the body, so it stays above the ground however low the car is set.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    [InlineData(10f)]
+    public void TheNeonStaysAboveTheGroundAtEveryRideHeight(float height)
+    {
+        using var game = OpenPanel();
+        var tuning = game.Scene.FindObjectOfType<Game.Tuning.Tuning>()!;
+        tuning.SetNeonColor(3);
+        tuning.height = height + 1f;
+        tuning.onheight("-");
+        game.Advance(2f);
+
+        var car = game.Scene.FindObjectOfType<VehicleController>()!;
+        var neon = game.Scene.FindObjectOfType<EveryCar>()!.Neon;
+        var glow = neon.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(v => neon.Transform.TransformPoint(v).Y).Min();
+        var ground = car.FrontLeftWheel!.Position.Y - car.WheelRadius;
+        Assert.True(neon.ActiveInHierarchy);
+        Assert.InRange(glow - ground, 0.02f, 1f);
+    }
+
     private static TestGame OpenPanel(int? coins = null)
     {
         var game = new TestGameBuilder().Start("garage");
         if (coins is { } stored)
         {
-            game.Runtime.Store.SetInt(Coins.BalanceKey, stored);
+            game.Runtime.Store.SetInt(PlayerKeys.Balance, stored);
         }
 
         game.Frames(5);

@@ -2,7 +2,7 @@ using GarageDrive.Engine.Audio;
 
 namespace GarageDrive.Game.Content.Sounds;
 
-/// <summary>The game's short sounds, synthesised: buying, refusing, coins, gems, the finish jingle, clicks.</summary>
+/// <summary>The game's short sounds, synthesised: buying, refusing, coins, gems, the finish jingle, clicks and confirmations.</summary>
 public static class SoundEffects
 {
     public static AudioClip BuyOk()
@@ -69,6 +69,15 @@ public static class SoundEffects
         Synth.Tone(b, 0f, 0.04f, 1800f, 0.3f, 0.0005f, 0.008f, 1f, 0.3f);
         Synth.Noise(b, 0f, 0.02f, 0.15f, 0.004f, 3);
         return Clip("click", b);
+    }
+
+    /// <summary>Two quick rising notes: a choice taken.</summary>
+    public static AudioClip Confirm()
+    {
+        var b = Synth.Silence(0.24f);
+        Synth.Tone(b, 0f, 0.09f, 880f, 0.3f, 0.002f, 0.05f, 1f, 0.3f);
+        Synth.Tone(b, 0.07f, 0.16f, 1318.5f, 0.3f, 0.002f, 0.09f, 1f, 0.3f);
+        return Clip("confirm", b);
     }
 
     private static AudioClip Clip(string name, float[] samples) => new(name, Synth.Normalise(samples, 0.8f), Synth.SampleRate);

@@ -1,8 +1,7 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Engine.Ui;
 
 /// <summary>Makes the game's widgets with one look: dark glass panels, rounded buttons, bold white text.</summary>
 public static class UiKit
@@ -26,6 +25,12 @@ public static class UiKit
     public static Color Neutral { get; } = new(0.22f, 0.26f, 0.33f, 0.95f);
 
     public static Color Gold { get; } = new(1f, 0.8f, 0.2f);
+
+    /// <summary>The driving controls' backing: lighter than a panel, so the road shows through.</summary>
+    public static Color HudColor { get; } = new(0.05f, 0.07f, 0.1f, 0.72f);
+
+    /// <summary>A driving control (pad, button, gauge track): translucent over the moving world.</summary>
+    public static Color ControlColor { get; } = new(0.12f, 0.15f, 0.2f, 0.78f);
 
     public const float Radius = 12f;
 
@@ -54,6 +59,14 @@ public static class UiKit
             i.Color = color;
             i.CornerRadius = radius;
         });
+        return image;
+    }
+
+    /// <summary>A box that only shows: presses go through it to whatever lies behind.</summary>
+    public static Image Shape(Transform parent, string name, Placement place, Color color, float radius = Radius)
+    {
+        var image = Box(parent, name, place, color, radius);
+        image.RaycastTarget = false;
         return image;
     }
 
@@ -108,6 +121,28 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A driving control's button: outlined, with a plain caption, so it reads over the moving world.</summary>
+    public static Button ControlButton(Transform parent, string name, string caption, Placement place, Action click)
+    {
+        var image = Control(parent, name, place, Radius, 0.25f);
+        Text(image.Transform, "Text", caption, Placement.Center(0f, 0f, place.Size.X, place.Size.Y), MathF.Min(26f, place.Size.Y * 0.42f));
+        var button = image.GameObject.AddComponent<Button>();
+        button.Bind(click);
+        return button;
+    }
+
+    /// <summary>A pad to hold (pedal, steering button) or drag (wheel, stick); an empty caption leaves it bare.</summary>
+    public static PointerArea Pad(Transform parent, string name, string caption, Placement place, float radius = 16f)
+    {
+        var image = Control(parent, name, place, radius, 0.3f);
+        if (caption.Length > 0)
+        {
+            Text(image.Transform, "Text", caption, Placement.Center(0f, 0f, place.Size.X, place.Size.Y), MathF.Min(28f, place.Size.Y * 0.3f));
+        }
+
+        return image.GameObject.AddComponent<PointerArea>();
+    }
+
     /// <summary>A button whose image the settings tint to mark the chosen option; returns that image.</summary>
     public static Image OptionButton(Transform parent, string name, string caption, Placement place, Action choose)
     {
@@ -143,6 +178,14 @@ public static class UiKit
             f.Placeholder = placeholder;
             f.CharacterLimit = characterLimit;
         });
+    }
+
+    private static Image Control(Transform parent, string name, Placement place, float radius, float outlineAlpha)
+    {
+        var image = Box(parent, name, place, ControlColor, radius);
+        image.OutlineWidth = 2f;
+        image.OutlineColor = new Color(1f, 1f, 1f, outlineAlpha);
+        return image;
     }
 
     private static float CaptionSize(Placement place) => Math.Clamp(place.Size.Y * 0.42f, 14f, 30f);

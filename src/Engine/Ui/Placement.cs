@@ -1,7 +1,6 @@
 using System.Numerics;
-using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Engine.Ui;
 
 /// <summary>Where a widget sits in its parent, in canvas units: a point of the parent, an offset from it and a size.</summary>
 public readonly record struct Placement(Vector2 Anchor, Vector2 Offset, Vector2 Size, bool Fills = false)

@@ -2,17 +2,24 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Content;
+using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Content.Sky;
+using GarageDrive.Game.Flow;
+using GarageDrive.Game.Player;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Dashboard;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Dev;
 
 /// <summary>
 /// The vehicle test drive: a large flat tarmac pad inside walls, a ramp, a slalom of cones that can be knocked
-/// over, a few concrete blocks to hit, and one car with its driving camera and dashboard.
+/// over, a few concrete blocks to hit, one car with its driving camera and dashboard, and a spare car to park beside it.
 /// </summary>
 public static class TestDriveScene
 {
@@ -20,6 +27,9 @@ public static class TestDriveScene
     public const int BuildIndex = 93;
 
     private const float PadSize = 320f;
+
+    // The catalogue car parked beside the start when the spare car is asked for.
+    private const int SpareCar = 20;
 
     public static void Build(Scene scene)
     {
@@ -60,6 +70,27 @@ public static class TestDriveScene
         start.Transform.LocalPosition = new Vector3(0f, 0.05f, -20f);
         start.AddComponent<TestDriveGarage>();
         scene.CreateObject("DRVCanvas").AddComponent<Dashboard>(d => d.DisplayMode = DashboardDisplayMode.Full);
+        BuildControls(scene);
+    }
+
+    /// <summary>
+    /// The pad opens with only the dashboard's top buttons and without the spare car; the game's buttons bring the
+    /// driving controls up and park the spare car beside the start, an obstacle to try a car against.
+    /// </summary>
+    private static void BuildControls(Scene scene)
+    {
+        var model = scene.Runtime.Resources.Load<Model>(GameContent.Cars + CarCatalogue.Key(SpareCar))!;
+        var spare = CarOnShow.Place(scene, model, new Vector3(7f, 0.05f, -12f), 0f);
+        var canvas = UiKit.Canvas(scene, "TestDriveCanvas", sortOrder: 5);
+        var buttons = DrivingControlsButtons.Build(canvas.Transform, Placement.TopLeft(16f, 16f, 200f, 114f));
+        var toggle = canvas.AddComponent<codetesting>(t => t.car = spare);
+        UiKit.Button(canvas.Transform, "SpareCar", "SPARE CAR", Placement.TopLeft(16f, 130f, 200f, 52f), UiKit.Neutral, toggle.setcar);
+        canvas.AddComponent<Disabler>(d =>
+        {
+            d.disable = [spare];
+            d.enable = [buttons];
+        });
+        buttons.SetActive(false);
     }
 
     private static void Light(Scene scene)

@@ -1,0 +1,31 @@
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Vehicles.Dashboard;
+
+namespace GarageDrive.Game.Flow;
+
+/// <summary>
+/// Of the show and hide buttons of the driving controls, shows the one that fits what the dashboard shows now, so
+/// the caption stays true also when an opening still pending follows a close.
+/// </summary>
+public sealed class DashboardModeButtons : Behaviour
+{
+    public GameObject show = null!;
+    public GameObject hide = null!;
+
+    private Dashboard? dashboard;
+
+    protected override void LateUpdate()
+    {
+        dashboard ??= Scene.FindObjectOfType<Dashboard>();
+        var hidden = dashboard?.DisplayMode == DashboardDisplayMode.TopButtonsOnly;
+        if (show.ActiveSelf != hidden)
+        {
+            show.SetActive(hidden);
+        }
+
+        if (hide.ActiveSelf == hidden)
+        {
+            hide.SetActive(!hidden);
+        }
+    }
+}
