@@ -49,6 +49,10 @@ public sealed class WheelMeshes
             profile.Add(new Vector2(radius - shoulder + (shoulder * MathF.Sin(t)), (-half * 0.97f) + (shoulder * (1f - MathF.Cos(t)))));
         }
 
+        // Two grooves round the tread, a third of the way in from each shoulder.
+        var groove = new Vector2(MathF.Min(0.008f, (radius - rim) * 0.08f), half * 0.05f);
+        var y = -half * 0.35f;
+        profile.AddRange([new(radius, y - groove.Y), new(radius - groove.X, y - (groove.Y * 0.6f)), new(radius - groove.X, y + (groove.Y * 0.6f)), new(radius, y + groove.Y)]);
         var mirrored = profile.AsEnumerable().Reverse().Select(p => new Vector2(p.X, -p.Y));
         Primitives.Lathe(builder, WheelSlots.Tyre, [.. profile, .. mirrored], TyreSegments);
     }
