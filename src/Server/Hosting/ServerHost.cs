@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Net;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Net.Protocol;
+using GarageDrive.Net.Server;
+using GarageDrive.Server.Fleet;
+using GarageDrive.Server.Metrics;
+
+namespace GarageDrive.Server.Hosting;
+
+/// <summary>
+/// Runs the room server at the tick rate until told to stop: a status line every 10 seconds, metrics when asked for,
+/// the fleet manager kept informed when there is one, and every client told when the server stops.
+/// </summary>
+public sealed class ServerHost(ServerOptions options, ILog log, TimeProvider time, AgonesSdk? fleet)
+{
+    public static readonly TimeSpan StatusInterval = TimeSpan.FromSeconds(10);
+
+    private readonly TaskCompletionSource<int> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public TimeSpan HealthInterval { get; init; } = FleetAgent.DefaultHealthInterval;
+
+    /// <summary>Completes with the UDP port once the server listens.</summary>
+    public Task<int> Listening => listening.Task;
+
+    public async Task RunAsync(CancellationToken stop)
+    {
+        using var server = new RoomServer(options.Room, log);
+        server.Start();
+        listening.SetResult(server.Port);
+        using var metrics = options.MetricsPort is { } port ? new ServerMetrics(port, MetricsHost(options.Room.BindAddress)) : null;
+        var agent = fleet == null ? null : new FleetAgent(fleet, log, time, HealthInterval);
+        var heartbeat = agent?.RunAsync(stop) ?? Task.CompletedTask;
+        var emptied = false;
+        server.Core.AllRoomsEmptied += () => emptied = true;
+
+        var ticks = new TickStatistics();
+        var statusSince = time.GetTimestamp();
+        var (bytesIn, bytesOut) = (server.BytesIn, server.BytesOut);
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(ProtocolConstants.TickSeconds), time);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stop).ConfigureAwait(false))
+            {
+                var started = time.GetTimestamp();
+                server.Tick();
+                var took = time.GetElapsedTime(started);
+                ticks.Add(took.TotalMilliseconds);
+                metrics?.Record(server, took);
+
+                if (emptied && agent != null && options.ShutdownWhenEmpty)
+                {
+                    emptied = false;
+                    await agent.ShutdownAsync(stop).ConfigureAwait(false);
+                }
+
+                var period = time.GetElapsedTime(statusSince);
+                if (period >= StatusInterval)
+                {
+                    log.Info(StatusLine(server, ticks, server.BytesIn - bytesIn, server.BytesOut - bytesOut, period));
+                    (bytesIn, bytesOut, statusSince) = (server.BytesIn, server.BytesOut, time.GetTimestamp());
+                    ticks.Clear();
+                }
+            }
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            // SIGINT or SIGTERM: fall through to the orderly stop.
+        }
+
+        server.Stop();
+        await heartbeat.ConfigureAwait(false);
+    }
+
+    // Metrics listen where the rooms do: every interface, or the one address the server was bound to.
+    private static string MetricsHost(IPAddress bind) =>
+        bind.Equals(IPAddress.Any) || bind.Equals(IPAddress.IPv6Any) ? "+" : bind.ToString();
+
+    private static string StatusLine(RoomServer server, TickStatistics ticks, long bytesIn, long bytesOut, TimeSpan period) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"status: {server.Core.RoomCount} rooms, {server.Core.PlayerCount} players, in {KilobitsPerSecond(bytesIn, period):F1} kbit/s, out {KilobitsPerSecond(bytesOut, period):F1} kbit/s, tick p99 {ticks.P99():F2} ms, kicks {server.Core.Counters.Kicks}");
+
+    private static double KilobitsPerSecond(long bytes, TimeSpan period) => bytes * 8 / 1000.0 / period.TotalSeconds;
+}
