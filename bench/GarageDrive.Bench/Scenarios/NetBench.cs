@@ -36,10 +36,15 @@ public static class NetBench
         Soak();
     }
 
+    /// <summary>The bots of the download figure go to a server already running on this machine when this names its port.</summary>
+    public const string ServerPortVariable = "GARAGEDRIVE_BENCH_SERVER_PORT";
+
     private static void Download()
     {
         using var rooms = new LoopbackRooms();
-        var bots = Enumerable.Range(0, FullRoom).Select(i => Bot.Join(rooms, i)).ToArray();
+        int? port = int.TryParse(Environment.GetEnvironmentVariable(ServerPortVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out var external) ? external : null;
+        Console.WriteLine($"  server                     {(port == null ? "in this process" : $"127.0.0.1 port {port}")}");
+        var bots = Enumerable.Range(0, FullRoom).Select(i => Bot.Join(rooms, i, port)).ToArray();
         rooms.PumpFor(1.0, () => Drive(bots, rooms.Now));
         var watched = bots[0].Client.Statistics;
         var (bytes, packets, start) = (watched.BytesReceived, watched.PacketsReceived, rooms.Now);

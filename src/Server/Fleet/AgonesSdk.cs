@@ -5,7 +5,7 @@ namespace GarageDrive.Server.Fleet;
 
 /// <summary>
 /// The fleet manager's SDK sidecar, reached through its local REST gateway (no SDK package is needed): Ready when the
-/// server takes players, Health as a heartbeat, Shutdown when it is done.
+/// server takes players, Allocate while it has some, Health as a heartbeat, Shutdown when it is done.
 /// </summary>
 public sealed class AgonesSdk(HttpClient http) : IDisposable
 {
@@ -20,6 +20,9 @@ public sealed class AgonesSdk(HttpClient http) : IDisposable
     public Task<bool> ReadyAsync(CancellationToken cancel) => PostAsync("ready", cancel);
 
     public Task<bool> HealthAsync(CancellationToken cancel) => PostAsync("health", cancel);
+
+    /// <summary>Marks the server in use, so the fleet does not scale it away with players on it.</summary>
+    public Task<bool> AllocateAsync(CancellationToken cancel) => PostAsync("allocate", cancel);
 
     public Task<bool> ShutdownAsync(CancellationToken cancel) => PostAsync("shutdown", cancel);
 

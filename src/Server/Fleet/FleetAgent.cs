@@ -4,7 +4,7 @@ namespace GarageDrive.Server.Fleet;
 
 /// <summary>
 /// Keeps the fleet manager informed: Ready once (retried, since the sidecar may start after the server), then Health
-/// at a steady interval, and Shutdown when asked.
+/// at a steady interval; in use while players play, and shut down or ready again when the last room empties.
 /// </summary>
 public sealed class FleetAgent(AgonesSdk sdk, ILog log, TimeProvider time, TimeSpan healthInterval)
 {
@@ -32,12 +32,19 @@ public sealed class FleetAgent(AgonesSdk sdk, ILog log, TimeProvider time, TimeS
         }
     }
 
-    public async Task ShutdownAsync(CancellationToken stop)
+    /// <summary>Players came: the fleet must not scale this server away while they play.</summary>
+    public Task InUseAsync(CancellationToken stop) => Tell(sdk.AllocateAsync, "in use", stop);
+
+    /// <summary>The last room emptied: end the server, or offer it to the fleet again.</summary>
+    public Task EmptiedAsync(bool shutdown, CancellationToken stop) =>
+        shutdown ? Tell(sdk.ShutdownAsync, "done: shut down", stop) : Tell(sdk.ReadyAsync, "free again: ready", stop);
+
+    private async Task Tell(Func<CancellationToken, Task<bool>> call, string what, CancellationToken stop)
     {
-        log.Info("the last room has emptied: asking the fleet to end this server");
-        if (!await sdk.ShutdownAsync(stop).ConfigureAwait(false))
+        log.Info($"telling the fleet this server is {what}");
+        if (!await call(stop).ConfigureAwait(false))
         {
-            log.Warning("the fleet sidecar did not take the shutdown request");
+            log.Warning($"the fleet sidecar did not take \"{what}\"");
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class ServerHost(ServerOptions options, ILog log, TimeProvider tim
         var agent = fleet == null ? null : new FleetAgent(fleet, log, time, HealthInterval);
         var heartbeat = agent?.RunAsync(stop) ?? Task.CompletedTask;
         var emptied = false;
+        var inUse = false;
         server.Core.AllRoomsEmptied += () => emptied = true;
 
         var ticks = new TickStatistics();
@@ -48,10 +49,10 @@ public sealed class ServerHost(ServerOptions options, ILog log, TimeProvider tim
                 ticks.Add(took.TotalMilliseconds);
                 metrics?.Record(server, took);
 
-                if (emptied && agent != null && options.ShutdownWhenEmpty)
+                if (agent != null)
                 {
+                    inUse = await TellFleetAsync(agent, server, inUse, emptied, stop).ConfigureAwait(false);
                     emptied = false;
-                    await agent.ShutdownAsync(stop).ConfigureAwait(false);
                 }
 
                 var period = time.GetElapsedTime(statusSince);
@@ -70,6 +71,24 @@ public sealed class ServerHost(ServerOptions options, ILog log, TimeProvider tim
 
         server.Stop();
         await heartbeat.ConfigureAwait(false);
+    }
+
+    /// <summary>The fleet hears when the first player arrives and when the last room empties; returns whether in use.</summary>
+    private async Task<bool> TellFleetAsync(FleetAgent agent, RoomServer server, bool inUse, bool emptied, CancellationToken stop)
+    {
+        if (emptied && inUse)
+        {
+            await agent.EmptiedAsync(options.ShutdownWhenEmpty, stop).ConfigureAwait(false);
+            return false;
+        }
+
+        if (!inUse && server.Core.PlayerCount > 0)
+        {
+            await agent.InUseAsync(stop).ConfigureAwait(false);
+            return true;
+        }
+
+        return inUse;
     }
 
     // Metrics listen where the rooms do: every interface, or the one address the server was bound to.

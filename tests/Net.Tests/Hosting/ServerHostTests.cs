@@ -11,12 +11,14 @@ namespace GarageDrive.Net.Tests.Hosting;
 
 public class ServerHostTests
 {
-    [Fact]
-    public async Task TheFleetHearsReadyThenHealthAndShutdownOnceTheLastRoomEmpties()
+    [Theory]
+    [InlineData(true, "POST /shutdown")]
+    [InlineData(false, "POST /ready")]
+    public async Task TheFleetHearsReadyHealthInUseAndTheEndOnceTheLastRoomEmpties(bool shutdownWhenEmpty, string lastCall)
     {
         using var sidecar = new FakeSidecar();
         using var sdk = new AgonesSdk(sidecar.Client());
-        var options = new ServerOptions { Room = new RoomServerSettings { BindAddress = IPAddress.Loopback, Port = 0 }, ShutdownWhenEmpty = true };
+        var options = new ServerOptions { Room = new RoomServerSettings { BindAddress = IPAddress.Loopback, Port = 0 }, ShutdownWhenEmpty = shutdownWhenEmpty };
         var host = new ServerHost(options, new MemoryLog(), TimeProvider.System, sdk) { HealthInterval = TimeSpan.FromMilliseconds(100) };
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
         var running = host.RunAsync(stop.Token);
@@ -29,16 +31,15 @@ public class ServerHostTests
         Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.InRoom));
         Assert.True(client.Spawn(CarResourcePath.Of("car_0"), CarState.At(Vector3.Zero, Quaternion.Identity)));
         Assert.True(ClientPump.Until(client, () => client.LocalCar != null && sidecar.Calls.Count(c => c == "POST /health") >= 2));
-        Assert.DoesNotContain("POST /shutdown", sidecar.Calls);
+        Assert.Equal("POST /allocate", sidecar.Calls.Last(c => c != "POST /health"));
         client.Disconnect();
 
-        Assert.True(ClientPump.Until(client, () => sidecar.Calls.Contains("POST /shutdown")));
+        Assert.True(ClientPump.Until(client, () => sidecar.Calls.Last(c => c != "POST /health") == lastCall));
         await stop.CancelAsync();
         await running.WaitAsync(TimeSpan.FromSeconds(5));
 
         var calls = sidecar.Calls.ToArray();
-        Assert.Equal("POST /ready", calls[0]);
-        Assert.Single(calls, "POST /shutdown");
+        Assert.Equal(["POST /ready", "POST /allocate", lastCall], calls.Where(c => c != "POST /health"));
     }
 
     [Fact]
