@@ -5,7 +5,6 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
-using GarageDrive.Game.Scenes;
 
 namespace GarageDrive.Desktop.Cli;
 
@@ -15,8 +14,6 @@ namespace GarageDrive.Desktop.Cli;
 /// </summary>
 public static class GameLauncher
 {
-    private const float RecoveryNoticeSeconds = 10f;
-
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         CommandLine line;
@@ -42,7 +39,8 @@ public static class GameLauncher
         }
 
         // The scene is checked before the data folder is made, so a misspelt name leaves nothing behind.
-        var scenes = GameScenes.CreateRegistry();
+        // The development scenes are there only for a run that names its scene.
+        var scenes = GameSetup.Scenes(development: line.Scene is not null);
         var scene = line.Scene is null ? SceneSelector.First(scenes) : SceneSelector.Find(scenes, line.Scene);
         if (scene is null)
         {
@@ -60,16 +58,29 @@ public static class GameLauncher
         var services = line.Headless
             ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
             : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null);
-        var runtime = GameSetup.CreateRuntime(store, services);
+        var runtime = GameSetup.CreateRuntime(store, services, scenes);
         (services.Ads as HouseAdService)?.Attach(runtime);
 
         runtime.StartScene(scene.Name);
         if (store.RecoveryNotice is { } notice)
         {
-            runtime.Ui.ShowToast(notice, RecoveryNoticeSeconds);
+            runtime.Ui.Notices.Show(StoreNotices.StartTopic, notice);
         }
 
-        return line.Headless ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, script, output, errors);
+        var exitCode = line.Headless ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, script, output, errors);
+        return SaveLastWrites(store, exitCode, automated: script is not null || line.Frames is not null, errors);
+    }
+
+    /// <summary>What a failing store could not save is said on the way out, and an automated run fails with it.</summary>
+    private static int SaveLastWrites(SqlitePlayerStore store, int exitCode, bool automated, TextWriter errors)
+    {
+        if (store.SaveLast() is not { } lost)
+        {
+            return exitCode;
+        }
+
+        errors.WriteLine($"error: {lost}");
+        return automated ? ExitCodes.Failure : exitCode;
     }
 
     private static int RunHeadless(CommandLine line, GameRuntime runtime, string? script, TextWriter output, TextWriter errors)

@@ -8,6 +8,9 @@ namespace GarageDrive.Game.Content.Cars;
 /// <summary>Everything of one car model that is built once and shared by all its copies: meshes and poses.</summary>
 public sealed class CarMeshSet
 {
+    // How far under the body's lowest point the neon glow hangs.
+    private const float NeonBelowBody = 0.01f;
+
     private CarMeshSet(CarSheet sheet) => Sheet = sheet;
 
     public CarSheet Sheet { get; }
@@ -59,6 +62,12 @@ public sealed class CarMeshSet
 
     public Vector3 DriverEye { get; private init; }
 
+    /// <summary>Poses of the speed and rev dials in the first-person interior (none without one).</summary>
+    public IReadOnlyList<Matrix4x4> DialPoses { get; private init; } = [];
+
+    /// <summary>A dial needle pointing up from its pivot, just in front of the dial's face.</summary>
+    public Mesh Needle { get; private init; } = null!;
+
     /// <summary>Where a spare wheel hangs on the tail (only with <see cref="CarFeatures.SpareWheel"/>).</summary>
     public Vector3 SparePosition { get; private init; }
 
@@ -78,6 +87,7 @@ public sealed class CarMeshSet
         TailFittings.Add(body, tail, meshes);
         SideFittings.Add(body, surface, glass, meshes);
         TopFittings.Add(body, surface, glass, meshes);
+        AeroFittings.Add(body, surface, glass, meshes);
         var (platePosition, plateNormal) = TailFittings.PlatePose(tail, sheet.Look.Has(CarFeatures.SpareWheel));
         var interior = new CarInterior(body);
         var front = meshes.Headlamps.Build(name + " front lamps");
@@ -96,7 +106,7 @@ public sealed class CarMeshSet
             RearLamps = MeshParts.Take(rear, name + " rear lamp housings", DetailSlots.Housing, DetailSlots.LampChrome),
             BeamMounts = NoseFittings.BeamMounts(sheet.Look.Headlamps, nose),
             Plate = PlateMesh(name, tail.Scale),
-            Neon = NeonMesh(name, sheet),
+            Neon = NeonMesh(name, sheet, surface.Body),
             Wheel = wheels.Get(sheet.Look.RimDesign, sheet.WheelRadius, sheet.WheelWidth),
             InteriorView = interior.Build(name + " interior", detailed: false),
             CabinView = sheet.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
@@ -104,6 +114,8 @@ public sealed class CarMeshSet
             PlateRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, plateNormal, WorldAxes.Up)),
             Mounts = new MountPoints(body, surface, glass),
             DriverEye = interior.DriverEye,
+            DialPoses = sheet.HasInterior ? interior.DialPoses() : [],
+            Needle = NeedleMesh(name),
             SparePosition = surface.Rear.Point(new Vector2(0f, tail.Bottom + (tail.Height * 0.55f)), sheet.WheelWidth * 0.55f),
             HullPoints = Hull(surface.Body),
         };
@@ -119,15 +131,27 @@ public sealed class CarMeshSet
         return builder.Build(name + " plate");
     }
 
-    private static Mesh NeonMesh(string name, CarSheet sheet)
+    private static Mesh NeedleMesh(string name)
+    {
+        var builder = new MeshBuilder(1);
+        Primitives.RoundedBox(builder, 0, new Vector3(0f, CarInterior.DialRadius * 0.3f, -0.006f), new Vector3(0.006f, CarInterior.DialRadius * 0.95f, 0.003f), 0.001f, 1);
+        return builder.Build(name + " needle");
+    }
+
+    /// <summary>
+    /// The glow under the car, just below the body's underside: it goes up and down with the body, so it never
+    /// sinks into the ground however low the car is set.
+    /// </summary>
+    private static Mesh NeonMesh(string name, CarSheet sheet, Mesh shell)
     {
         var builder = new MeshBuilder(1);
         var hx = (sheet.Width * 0.5f) + 0.35f;
         var hz = (sheet.Length * 0.5f) + 0.4f;
-        var a = builder.AddVertex(new Vector3(-hx, 0.03f, -hz), WorldAxes.Up, new Vector2(0f, 1f));
-        var b = builder.AddVertex(new Vector3(hx, 0.03f, -hz), WorldAxes.Up, new Vector2(1f, 1f));
-        var c = builder.AddVertex(new Vector3(hx, 0.03f, hz), WorldAxes.Up, new Vector2(1f, 0f));
-        var d = builder.AddVertex(new Vector3(-hx, 0.03f, hz), WorldAxes.Up, new Vector2(0f, 0f));
+        var y = shell.Vertices.Min(v => v.Y) - NeonBelowBody;
+        var a = builder.AddVertex(new Vector3(-hx, y, -hz), WorldAxes.Up, new Vector2(0f, 1f));
+        var b = builder.AddVertex(new Vector3(hx, y, -hz), WorldAxes.Up, new Vector2(1f, 1f));
+        var c = builder.AddVertex(new Vector3(hx, y, hz), WorldAxes.Up, new Vector2(1f, 0f));
+        var d = builder.AddVertex(new Vector3(-hx, y, hz), WorldAxes.Up, new Vector2(0f, 0f));
         builder.AddQuad(0, a, b, c, d, WorldAxes.Up);
         return builder.Build(name + " neon");
     }
