@@ -202,7 +202,7 @@ public static class NetBench
             };
         }
 
-        public void Drive(double now) => Client.ReportLocalState(Circling(index, now));
+        public void Drive(double now) => Client.ReportLocalState(Circling(index, now), now);
     }
 
     /// <summary>A client link that keeps a copy of each message, as a socket's send queue would.</summary>

@@ -51,7 +51,7 @@ public sealed class ServerHost(ServerOptions options, ILog log, TimeProvider tim
 
                 if (agent != null)
                 {
-                    inUse = await TellFleetAsync(agent, server, inUse, emptied, stop).ConfigureAwait(false);
+                    inUse = TellFleet(agent, server, inUse, emptied, stop);
                     emptied = false;
                 }
 
@@ -71,20 +71,28 @@ public sealed class ServerHost(ServerOptions options, ILog log, TimeProvider tim
 
         server.Stop();
         await heartbeat.ConfigureAwait(false);
+        try
+        {
+            await (agent?.Changes ?? Task.CompletedTask).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // A change still waiting for the sidecar when the server stopped is dropped with it.
+        }
     }
 
     /// <summary>The fleet hears when the first player arrives and when the last room empties; returns whether in use.</summary>
-    private async Task<bool> TellFleetAsync(FleetAgent agent, RoomServer server, bool inUse, bool emptied, CancellationToken stop)
+    private bool TellFleet(FleetAgent agent, RoomServer server, bool inUse, bool emptied, CancellationToken stop)
     {
         if (emptied && inUse)
         {
-            await agent.EmptiedAsync(options.ShutdownWhenEmpty, stop).ConfigureAwait(false);
+            agent.Emptied(options.ShutdownWhenEmpty, stop);
             return false;
         }
 
         if (!inUse && server.Core.PlayerCount > 0)
         {
-            await agent.InUseAsync(stop).ConfigureAwait(false);
+            agent.InUse(stop);
             return true;
         }
 

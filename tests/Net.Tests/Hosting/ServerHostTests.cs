@@ -30,8 +30,8 @@ public class ServerHostTests
         client.JoinRandomRoom();
         Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.InRoom));
         Assert.True(client.Spawn(CarResourcePath.Of("car_0"), CarState.At(Vector3.Zero, Quaternion.Identity)));
-        Assert.True(ClientPump.Until(client, () => client.LocalCar != null && sidecar.Calls.Count(c => c == "POST /health") >= 2));
-        Assert.Equal("POST /allocate", sidecar.Calls.Last(c => c != "POST /health"));
+        Assert.True(ClientPump.Until(client, () => client.LocalCar != null && sidecar.Calls.Count(c => c == "POST /health") >= 2
+            && sidecar.Calls.Last(c => c != "POST /health") == "POST /allocate"), string.Join(", ", sidecar.Calls));
         client.Disconnect();
 
         Assert.True(ClientPump.Until(client, () => sidecar.Calls.Last(c => c != "POST /health") == lastCall));
