@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Vehicles.Settings;
 

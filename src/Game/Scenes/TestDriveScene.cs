@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Content.Showroom;

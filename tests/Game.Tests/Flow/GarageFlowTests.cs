@@ -11,7 +11,7 @@ public sealed class GarageFlowTests
     [Fact]
     public void Buttons_click_green_ones_confirm_and_the_buy_button_only_sounds_its_purchase()
     {
-        using var garage = GarageGame.Start(store => store.SetInt(Coins.BalanceKey, 100));
+        using var garage = GarageGame.Start(store => store.SetInt(PlayerKeys.Balance, 100));
         var record = garage.Game.Runtime.Audio.Record;
 
         garage.Game.Press("/GarageCanvas/garageui/Next");

@@ -202,7 +202,7 @@ public sealed class SocialRewardTests
         _ => garage.Garage.telegram,
     };
 
-    private static int Balance(GarageGame garage) => garage.Store.GetInt(Coins.BalanceKey, Start);
+    private static int Balance(GarageGame garage) => garage.Store.GetInt(PlayerKeys.Balance, Start);
 
     private static IReadOnlyList<string> Opened(GarageGame garage) => ((RecordingUrlOpener)garage.Game.Runtime.Services.Urls).Opened;
 
