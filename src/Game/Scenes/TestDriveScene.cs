@@ -4,6 +4,7 @@ using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Content.Sky;
