@@ -2,7 +2,6 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Engine.Ui;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
