@@ -13,11 +13,13 @@ public sealed class PacketWriter
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, Length);
 
     /// <summary>Starts a message: the protocol version, then its type.</summary>
-    public PacketWriter Begin(MessageType type)
+    public PacketWriter Begin(MessageType type) => Reset().PutByte(ProtocolConstants.Version).PutByte((byte)type);
+
+    /// <summary>Starts over without a message header (the connection request has none).</summary>
+    public PacketWriter Reset()
     {
         Length = 0;
-        PutByte(ProtocolConstants.Version);
-        return PutByte((byte)type);
+        return this;
     }
 
     public PacketWriter PutByte(byte value)

@@ -1,0 +1,119 @@
+using System.Net;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Net.Protocol;
+using LiteNetLib;
+
+namespace GarageDrive.Net.Server;
+
+/// <summary>
+/// The room server on a UDP port: LiteNetLib carries the packets, <see cref="RoomServerCore"/> decides. Whoever runs it
+/// (the server executable, or the game as its own host) calls <see cref="Tick"/> at the tick rate on one thread.
+/// </summary>
+public sealed class RoomServer : IDisposable
+{
+    private readonly NetManager manager;
+    private readonly ILog log;
+    private readonly RoomServerSettings settings;
+
+    public RoomServer(RoomServerSettings settings, ILog log)
+    {
+        this.settings = settings;
+        this.log = log;
+        Core = new RoomServerCore(settings, log);
+        var listener = new EventBasedNetListener();
+        listener.ConnectionRequestEvent += OnConnectionRequest;
+        listener.NetworkReceiveEvent += OnReceive;
+        listener.PeerDisconnectedEvent += OnDisconnected;
+        manager = Transport.CreateManager(listener, settings.DisconnectTimeoutMs);
+        manager.IPv6Enabled = settings.BindAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6;
+    }
+
+    public RoomServerCore Core { get; }
+
+    /// <summary>The port it listens on (the one the system chose when the settings asked for 0).</summary>
+    public int Port => manager.LocalPort;
+
+    /// <summary>Bytes received and sent since start, UDP payloads as LiteNetLib counts them.</summary>
+    public long BytesIn => manager.Statistics.BytesReceived;
+
+    public long BytesOut => manager.Statistics.BytesSent;
+
+    public long PacketsIn => manager.Statistics.PacketsReceived;
+
+    public long PacketsOut => manager.Statistics.PacketsSent;
+
+    public void Start()
+    {
+        var v4 = settings.BindAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? settings.BindAddress : IPAddress.Any;
+        var v6 = settings.BindAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? settings.BindAddress : IPAddress.IPv6Any;
+        if (!manager.Start(v4, v6, settings.Port))
+        {
+            throw new IOException($"could not listen on {settings.BindAddress} port {settings.Port}");
+        }
+
+        log.Info($"room server listening on {settings.BindAddress} port {Port} ({settings.MaxRooms} rooms of {settings.RoomSize})");
+    }
+
+    /// <summary>Takes in what arrived, runs one server tick and sends its packets at once.</summary>
+    public void Tick()
+    {
+        manager.PollEvents();
+        Core.Step();
+        manager.TriggerUpdate();
+    }
+
+    /// <summary>Tells every client that the server stops, then closes the socket.</summary>
+    public void Stop()
+    {
+        if (!manager.IsRunning)
+        {
+            return;
+        }
+
+        manager.PollEvents();
+        Core.DisconnectAll(DisconnectCode.ServerStopping, "the server stopped");
+        manager.TriggerUpdate();
+        manager.Stop(sendDisconnectMessages: true);
+        log.Info("room server stopped");
+    }
+
+    public void Dispose() => Stop();
+
+    private void OnConnectionRequest(ConnectionRequest request)
+    {
+        var code = Core.Admit(request.Data.GetRemainingBytesSpan(), out var name);
+        if (code != DisconnectCode.None)
+        {
+            log.Info($"refused a connection from {request.RemoteEndPoint}: {DisconnectCodeText.Describe(code)}");
+            request.Reject([(byte)code]);
+            return;
+        }
+
+        var peer = request.Accept();
+        var link = new PeerLink(peer);
+        peer.Tag = link;
+        Core.Connect(link, name);
+    }
+
+    private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        if (peer.Tag is PeerLink link)
+        {
+            var reliable = method is DeliveryMethod.ReliableOrdered or DeliveryMethod.ReliableUnordered or DeliveryMethod.ReliableSequenced;
+            Core.Receive(link, reader.GetRemainingBytesSpan(), reliable);
+        }
+    }
+
+    private void OnDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer.Tag is PeerLink link)
+        {
+            Core.Disconnected(link, info.Reason switch
+            {
+                DisconnectReason.Timeout => "timed out",
+                DisconnectReason.RemoteConnectionClose or DisconnectReason.DisconnectPeerCalled => "left",
+                _ => info.Reason.ToString(),
+            });
+        }
+    }
+}
