@@ -107,27 +107,42 @@ public sealed class BodyProfile
     /// <summary>Height of the shoulder line: the bonnet and boot lid where there is no cabin.</summary>
     public float BeltAt(float z)
     {
+        var belt = BaseBeltAt(z);
+        return belt + FenderLift(belt, z) - Rounding(Shape.NoseRadius, ZFront - z) - Rounding(Shape.TailRadius, z - ZRear);
+    }
+
+    /// <summary>The lowest point of the top at a station: the middle of the bonnet or boot lid between the wings.</summary>
+    public float LidAt(float z) => BeltAt(z) - (Shape.BonnetValley * FenderLiftAt(z));
+
+    /// <summary>How far the wings rise over the wheels above the line the bonnet and boot lid would take.</summary>
+    public float FenderLiftAt(float z) => FenderLift(BaseBeltAt(z), z);
+
+    // The shoulder line without the wings: a curve up from the nose to the cowl, then straight to the tail.
+    private float BaseBeltAt(float z)
+    {
         var cowl = Height * Shape.BeltAtCowl;
-        var tail = Height * Shape.BeltAtTail;
         var nose = Height * Shape.NoseHeight;
-        float belt;
         if (z >= Cowl)
         {
             var t = (ZFront - z) / (ZFront - Cowl);
-            belt = nose + ((cowl - nose) * (1f - ((1f - t) * (1f - t))));
-        }
-        else
-        {
-            belt = cowl + ((tail - cowl) * ((Cowl - z) / (Cowl - ZRear)));
+            return nose + ((cowl - nose) * (1f - ((1f - t) * (1f - t))));
         }
 
+        return cowl + (((Height * Shape.BeltAtTail) - cowl) * ((Cowl - z) / (Cowl - ZRear)));
+    }
+
+    private float FenderLift(float belt, float z)
+    {
+        var lift = 0f;
         foreach (var axle in Axles)
         {
             var fender = WheelRadius + ArchRadius + FenderSkin;
-            belt += MathF.Max(0f, fender - belt) * Bump((z - axle) / (ArchRadius * 1.5f));
+            // The wing falls away quickly towards its end of the car and runs on into the door towards the middle.
+            var inboard = (z - axle) * -MathF.Sign(axle) > 0f;
+            lift += MathF.Max(0f, fender - belt) * Bump((z - axle) / (ArchRadius * (inboard ? 3.2f : 1.6f)));
         }
 
-        return belt - Rounding(Shape.NoseRadius, ZFront - z) - Rounding(Shape.TailRadius, z - ZRear);
+        return lift;
     }
 
     /// <summary>Height of the roof at the centre line.</summary>

@@ -60,6 +60,14 @@ public static class BodySection
             i = Arc(half, i, new Vector2(head - edge, belt + cabin - edge), edge, 0f, 90f);
             half[i++] = new Vector2((head - edge) * 0.5f, belt + cabin + (crown * 0.75f));
             half[i] = new Vector2(0f, belt + cabin + crown);
+
+            // Where there is no cabin, the bonnet or boot lid dips between the wings.
+            var valley = shape.BonnetValley * body.FenderLiftAt(z) * (1f - Math.Clamp(cabin / 0.1f, 0f, 1f));
+            for (var k = i - ArcSteps - 3; k <= i && valley > 0f; k++)
+            {
+                var t = 1f - Math.Clamp(half[k].X / MathF.Max(foot, 1e-3f), 0f, 1f);
+                half[k].Y -= valley * MathF.Sqrt(t);
+            }
         }
         else
         {

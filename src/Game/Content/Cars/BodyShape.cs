@@ -74,6 +74,10 @@ public sealed record BodyShape
     /// <summary>How much narrower the nose is than the body.</summary>
     public float NoseTaper { get; init; } = 0.04f;
 
+    /// <summary>How much of the wings' rise over the wheels the middle of the bonnet and boot lid keep below: 0 one
+    /// smooth hump, 1 the wings stand up on their own either side of a low bonnet.</summary>
+    public float BonnetValley { get; init; } = 0.45f;
+
     /// <summary>Extra width of the wings over the wheels.</summary>
     public float ArchFlare { get; init; } = 0.015f;
 

@@ -96,7 +96,7 @@ public static class BodyShapes
         TailRadius = 0.12f, ChinRadius = 0.08f, ShoulderRadius = 0.09f, RoofRadius = 0.1f, ShoulderInset = 0.12f,
         Tumblehome = 0.55f, HoodCrown = -0.02f, WindscreenCurve = 0.4f, RearGlassCurve = 0.2f, FrontLean = 0.15f,
         RearLean = 0f, NoseTaper = 0.1f, ArchFlare = 0.05f, ArchGap = 0.035f, SideBulge = 0.02f,
-        SideGlassEnd = 0.25f, Pillars = [],
+        SideGlassEnd = 0.25f, Pillars = [], BonnetValley = 0.75f,
     };
 
     /// <summary>A sharp-edged modern supercar: a long straight windscreen, a flat engine cover, a low pointed nose.</summary>

@@ -3,7 +3,8 @@ using GarageDrive.Vehicles.Drivetrain;
 namespace GarageDrive.Game.Content.Cars;
 
 /// <summary>One row of the car table: what a car model is, how big, how it drives and how it looks.</summary>
-/// <param name="Key">The car key of the catalogue; the model is "cars/" + key.</param>
+/// <param name="Key">The car key of the catalogue; the model is "cars/" + key. Saved data and levels keep it: never change one.</param>
+/// <param name="Name">The maker and model the player reads.</param>
 /// <param name="Length">Overall length, width and height in metres.</param>
 /// <param name="WheelRadius">Tyre radius and width in metres.</param>
 /// <param name="ColorIndex">The car's own colour in the colour table (<c>iofdefaultcolor</c>).</param>
@@ -17,6 +18,7 @@ namespace GarageDrive.Game.Content.Cars;
 /// <param name="Drive">The driven wheels, when they differ from what the body style usually has.</param>
 public sealed record CarSheet(
     string Key,
+    CarName Name,
     BodyStyle Style,
     float Length,
     float Width,
@@ -41,6 +43,6 @@ public sealed record CarSheet(
     /// <summary>Wheel centre from the centre line, in metres, as the model is built.</summary>
     public float HalfTrack => (DefaultOffset + ModelOffset) / 100f;
 
-    /// <summary>The plate text the model shows: its key in capitals, letters and digits, at most eight.</summary>
-    public string PlateText => new string(Key.ToUpperInvariant().Where(char.IsLetterOrDigit).Take(8).ToArray());
+    /// <summary>The plate text the model shows: its model name in capitals, letters and digits, at most eight.</summary>
+    public string PlateText => new string(Name.Model.ToUpperInvariant().Where(char.IsLetterOrDigit).Take(8).ToArray());
 }

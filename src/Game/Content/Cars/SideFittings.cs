@@ -75,7 +75,7 @@ public static class SideFittings
             {
                 var from = axle - (length * 0.5f) + (length * k / slices);
                 var to = from + (length / slices);
-                var top = MathF.Min(body.WheelRadius + body.ArchRadius - 0.01f, MathF.Min(body.BeltAt(from), body.BeltAt(to)) - 0.04f);
+                var top = MathF.Min(body.WheelRadius + body.ArchRadius - 0.01f, MathF.Min(body.LidAt(from), body.LidAt(to)) - 0.04f);
                 Primitives.RoundedBox(details, DetailSlots.Underbody, new Vector3(0f, (bottom + top) * 0.5f, (from + to) * 0.5f),
                     new Vector3(half * 2f, top - bottom, (length / slices) + 0.01f), 0.01f, 1);
             }

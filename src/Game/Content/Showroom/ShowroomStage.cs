@@ -58,7 +58,7 @@ public sealed class ShowroomStage : Behaviour
         }
 
         var data = CarTable.Find(key);
-        Title.Text = key;
+        Title.Text = Garage.CarNames.Display(key);
         Details.Text = string.Create(CultureInfo.InvariantCulture,
             $"{Index + 1} / {CarCatalogue.Count}   {data?.Style}   {Price(Index)}   {data?.MaxSpeed:0} km/h   {data?.MaxEngineTorque:0} N m");
         FrameCamera(new Vector3(0f, 0.65f, 0f), new Vector3(4.6f, 1.7f, 5.1f), 38f);
@@ -84,7 +84,7 @@ public sealed class ShowroomStage : Behaviour
                 shown.Add(car);
             }
 
-            shown.Add(Caption(CarCatalogue.Key(i), new Vector3(x + 1.2f, 0.02f, z + 2.9f)));
+            shown.Add(Caption(CarCatalogue.Key(i), new Vector3(x + 1.9f, 0.02f, z + 2.9f)));
         }
 
         Title.Text = "";
@@ -147,8 +147,8 @@ public sealed class ShowroomStage : Behaviour
         label.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         label.AddComponent<TextMesh>(t =>
         {
-            t.Text = key;
-            t.CharacterSize = 0.8f;
+            t.Text = Garage.CarNames.Display(key);
+            t.CharacterSize = 0.62f;
             t.Color = new Color(0.12f, 0.13f, 0.15f);
         });
         return label;
