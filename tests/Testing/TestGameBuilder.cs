@@ -61,7 +61,7 @@ public sealed class TestGameBuilder
         var services = application is null ? headless : headless with { Application = application };
         var ownFolder = sqlite && sharedFolder is null ? new TempStoreFolder() : null;
         IPlayerStore store = sqlite ? new SqlitePlayerStore((sharedFolder ?? ownFolder)!.StoreFile, log) : new MemoryPlayerStore();
-        var runtime = scenes is null ? GameSetup.CreateRuntime(store, services) : new GameRuntime(scenes, store, services);
+        var runtime = scenes is null ? GameSetup.CreateRuntime(store, services, GameSetup.Scenes(development: true)) : new GameRuntime(scenes, store, services);
         var game = new TestGame(runtime, log, ownFolder);
         runtime.StartScene(scene);
         return game;

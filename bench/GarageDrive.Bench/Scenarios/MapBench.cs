@@ -4,8 +4,8 @@ using GarageDrive.Desktop.Rendering;
 using GarageDrive.Desktop.Window;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Store;
+using GarageDrive.Game.Dev;
 using GarageDrive.Game.Flow;
-using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World.MapView;
 
 namespace GarageDrive.Bench.Scenarios;
@@ -40,7 +40,7 @@ public static class MapBench
 
         var services = PlatformServices.Headless(new MemoryLog());
         services.Application.QualityLevel = QualityLevel;
-        var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services);
+        var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services, GameSetup.Scenes(development: true));
         runtime.StartScene(MapViewScene.Name);
         runtime.Frame(FrameTime);
         runtime.Scene.FindObjectOfType<MapViewAutopilot>()!.engaged = true;

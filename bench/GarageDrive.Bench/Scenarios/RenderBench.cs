@@ -7,7 +7,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
-using GarageDrive.Game.Scenes;
+using GarageDrive.Game.Dev;
 
 namespace GarageDrive.Bench.Scenarios;
 
@@ -34,9 +34,7 @@ public static class RenderBench
             return;
         }
 
-        var scenes = new SceneRegistry()
-            .Add(RenderTestScene.Name, 0, RenderTestScene.Build)
-            .Add(CityScene, 1, BuildCity);
+        var scenes = DevScenes.AddTo(new SceneRegistry()).Add(CityScene, 1, BuildCity);
         var services = PlatformServices.Headless(new MemoryLog());
         services.Application.QualityLevel = QualityLevel;
         var runtime = new GameRuntime(scenes, new MemoryPlayerStore(), services);

@@ -5,7 +5,6 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
-using GarageDrive.Game.Scenes;
 
 namespace GarageDrive.Desktop.Cli;
 
@@ -42,7 +41,8 @@ public static class GameLauncher
         }
 
         // The scene is checked before the data folder is made, so a misspelt name leaves nothing behind.
-        var scenes = GameScenes.CreateRegistry();
+        // The development scenes are there only for a run that names its scene.
+        var scenes = GameSetup.Scenes(development: line.Scene is not null);
         var scene = line.Scene is null ? SceneSelector.First(scenes) : SceneSelector.Find(scenes, line.Scene);
         if (scene is null)
         {
@@ -60,7 +60,7 @@ public static class GameLauncher
         var services = line.Headless
             ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
             : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null);
-        var runtime = GameSetup.CreateRuntime(store, services);
+        var runtime = GameSetup.CreateRuntime(store, services, scenes);
         (services.Ads as HouseAdService)?.Attach(runtime);
 
         runtime.StartScene(scene.Name);

@@ -113,6 +113,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniforms.Set("emission", RaylibSpace.Rgb(surface.Emission));
         uniforms.Set("metallic", surface.Metallic);
         uniforms.Set("smoothness", surface.Smoothness);
+        uniforms.Set("clearCoat", surface.ClearCoat);
         uniforms.Set("shininess", MathF.Pow(2f, 1f + (11f * Math.Clamp(surface.Smoothness, 0f, 1f))));
         uniforms.Set("opaque", surface.Transparent ? 0 : 1);
         uniforms.Set("textureScale", surface.TextureScale);

@@ -14,6 +14,7 @@ internal readonly record struct Surface(
     Vector2 TextureScale,
     float Metallic,
     float Smoothness,
+    float ClearCoat,
     Color Emission,
     bool DoubleSided,
     bool Transparent)
@@ -25,6 +26,7 @@ internal readonly record struct Surface(
         material.TextureScale,
         material.GetFloat(Material.MetallicProperty),
         material.GetFloat(Material.SmoothnessProperty),
+        material.GetFloat(Material.ClearCoatProperty),
         material.GetColor(Material.EmissionProperty),
         material.DoubleSided,
         material.Transparent);

@@ -3,7 +3,7 @@ namespace GarageDrive.Engine.Graphics;
 /// <summary>
 /// Named colour, float and texture properties for a shader. The lit shader reads <see cref="ColorProperty"/>,
 /// <see cref="MainTextureProperty"/>, <see cref="MetallicProperty"/>, <see cref="SmoothnessProperty"/> and
-/// <see cref="EmissionProperty"/>; the sky shader reads the <see cref="SkyProperties"/>.
+/// <see cref="EmissionProperty"/> and <see cref="ClearCoatProperty"/>; the sky shader reads the <see cref="SkyProperties"/>.
 /// </summary>
 public sealed class Material
 {
@@ -12,6 +12,9 @@ public sealed class Material
     public const string MetallicProperty = "_Metallic";
     public const string SmoothnessProperty = "_Glossiness";
     public const string EmissionProperty = "_EmissionColor";
+
+    /// <summary>A clear lacquer over the surface, 0 to 1: a sharp white highlight and reflections at any colour.</summary>
+    public const string ClearCoatProperty = "_ClearCoat";
 
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);

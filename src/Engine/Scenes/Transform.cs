@@ -225,6 +225,23 @@ public sealed class Transform
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndex(GameObject);
 
+    /// <summary>Moves this object after its siblings: among widgets, it is drawn over them and takes the presses first.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null)
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+            GameObject.Scene.AddRoot(GameObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+            Parent.children.Add(this);
+        }
+
+        MarkDirty();
+    }
+
     internal void SetParentRaw(Transform? parent)
     {
         Parent = parent;

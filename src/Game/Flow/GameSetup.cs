@@ -3,6 +3,7 @@ using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
+using GarageDrive.Game.Dev;
 using GarageDrive.Game.Scenes;
 
 namespace GarageDrive.Game.Flow;
@@ -14,11 +15,18 @@ public static class GameSetup
     public static IReadOnlyList<Assembly> CodeAssemblies { get; } =
         [typeof(GameRuntime).Assembly, Assembly.Load("GarageDrive.Vehicles"), typeof(GameSetup).Assembly];
 
-    public static GameRuntime CreateRuntime(IPlayerStore store, PlatformServices services)
+    /// <summary>The player's scenes, and with <paramref name="development"/> the development scenes beside them.</summary>
+    public static SceneRegistry Scenes(bool development)
+    {
+        var scenes = GameScenes.CreateRegistry();
+        return development ? DevScenes.AddTo(scenes) : scenes;
+    }
+
+    public static GameRuntime CreateRuntime(IPlayerStore store, PlatformServices services, SceneRegistry scenes)
     {
         var resources = new ResourceRegistry(services.Log);
         Content.GameContent.Register(resources);
         Parking.ParkingContent.Register(resources);
-        return new GameRuntime(GameScenes.CreateRegistry(), store, services, resources);
+        return new GameRuntime(scenes, store, services, resources);
     }
 }

@@ -3,16 +3,20 @@ using GarageDrive.Engine.Ui;
 
 namespace GarageDrive.Game.Garage;
 
-/// <summary>Tints the button of the value stored under a key as chosen and the others as not.</summary>
+/// <summary>
+/// Tints the button of the value stored under a key as chosen and the others as not; with <see cref="current"/>
+/// set, of the value it reports instead (a choice in use that is not stored, or not as it is shown).
+/// </summary>
 public sealed class StoredChoiceHighlight : Behaviour
 {
     public string key = "";
     public int defaultValue;
     public (int Value, Image Image)[] choices = [];
+    public Func<int>? current;
 
     protected override void Update()
     {
-        var stored = Runtime.Store.GetInt(key, defaultValue);
+        var stored = current?.Invoke() ?? Runtime.Store.GetInt(key, defaultValue);
         foreach (var (value, image) in choices)
         {
             image.Color = value == stored ? SettingsTints.Selected : SettingsTints.Unselected;

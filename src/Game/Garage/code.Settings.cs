@@ -143,13 +143,14 @@ public sealed partial class code
 
     private void ApplyPedal(bool longPedal)
     {
-        SettingsTints.Highlight(PedalHighlights, longPedal ? 0 : 1);
         ShowPedal(longPedal);
         Store.SetInt(StoreKeys.Pedal, longPedal ? 1 : 0);
     }
 
+    /// <summary>Shows the pedal and marks it in both panels, so they show the choice in use from the moment they open.</summary>
     private void ShowPedal(bool longPedal)
     {
+        SettingsTints.Highlight(PedalHighlights, longPedal ? 0 : 1);
         gaslong.SetActive(longPedal);
         gas.SetActive(!longPedal);
     }

@@ -6,6 +6,9 @@ namespace GarageDrive.Game.Garage;
 /// <summary>The garage's time-of-day presets and the lighting of a return to the garage.</summary>
 public sealed partial class code
 {
+    /// <summary>The time-of-day choice whose sky is on screen (0 night, 1 day, 2 dawn), which its button shows.</summary>
+    public int TimeOfDayOnScreen { get; private set; }
+
     public void applyday() => ApplyLighting(GarageLightingPreset.Day);
 
     public void applydawn() => ApplyLighting(GarageLightingPreset.Dawn);
@@ -37,6 +40,7 @@ public sealed partial class code
     private void ApplyLighting(GarageLightingPreset preset)
     {
         var lighting = Scene.Lighting;
+        TimeOfDayOnScreen = preset.LooksLike;
         lighting.AmbientIntensity = preset.AmbientIntensity;
         if (preset.StoredTimeOfDay is { } timeOfDay)
         {

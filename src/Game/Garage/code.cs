@@ -29,6 +29,11 @@ public sealed partial class code : Behaviour
     // The car key that spawning leaves with the inputs and registration its model comes with.
     private const string CoverKey = "cover";
 
+    /// <summary>The short message a refused buy shows beside its sound.</summary>
+    public const string NotEnoughCoinsToast = "Not enough coins";
+
+    private const float NotEnoughCoinsToastSeconds = 2f;
+
     /// <summary>True while the player drives from the garage; the driving dashboard reads it. Kept by the game's session.</summary>
     public bool isstarted
     {
@@ -196,6 +201,9 @@ public sealed partial class code : Behaviour
         if (money < price)
         {
             Play(notenoughmoneymp3);
+
+            // The sound alone says nothing on a machine without a sound device.
+            Runtime.Ui.ShowToast(NotEnoughCoinsToast, NotEnoughCoinsToastSeconds);
             if (Runtime.Services.Network.Reachability == Reachability.NotReachable)
             {
                 adwindow.SetActive(true);

@@ -6,6 +6,7 @@ using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Parking;
 
@@ -69,10 +70,12 @@ public sealed class parkingcodes : Behaviour
         ShowCollisions(Store.GetInt(ParkingKeys.Collisions, 0));
     }
 
+    /// <summary>Shows the failure panel, which pauses the attempt: the car stops and takes no driving until it goes on.</summary>
     public void popupfailed()
     {
         failed.SetActive(true);
         Store.SetInt(ParkingKeys.FailedPanel, 1);
+        HoldCar(true);
     }
 
     /// <summary>Shows each level button as locked, open or finished.</summary>
@@ -111,6 +114,7 @@ public sealed class parkingcodes : Behaviour
     /// <summary>Restarts the attempt from the start marker; the failure panel is closed by its control.</summary>
     public void tryagain()
     {
+        HoldCar(false);
         Store.SetInt(ParkingKeys.FailedPanel, 0);
         LevelLayouts.PutCarAtStart(Scene);
         adscript.showinterstitialad();
@@ -131,6 +135,7 @@ public sealed class parkingcodes : Behaviour
         Store.SetInt(ParkingKeys.Collisions, 0);
         ShowCollisions(0);
         failed.SetActive(false);
+        HoldCar(false);
     }
 
     /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement.</summary>
@@ -145,9 +150,12 @@ public sealed class parkingcodes : Behaviour
         var level = Store.GetInt(ParkingKeys.PlayedLevel, 1);
         Store.SetInt(ParkingKeys.Level(level), ParkingKeys.Finished);
         Store.SetInt(ParkingKeys.Level(level + 1), ParkingKeys.Open);
-        Coins.Add(Store, Store.GetInt(ParkingKeys.CoinReward, 1));
-        Store.SetInt(PlayerKeys.Bought(Store.GetInt(ParkingKeys.CarReward, 0)), 1);
+        var coins = Store.GetInt(ParkingKeys.CoinReward, 1);
+        var car = Store.GetInt(ParkingKeys.CarReward, 0);
+        Coins.Add(Store, coins);
+        Store.SetInt(PlayerKeys.Bought(car), 1);
         failed.SetActive(false);
+        Win.GetComponent<WinRewardLabel>()?.Show(coins, car);
         Win.SetActive(true);
     }
 
@@ -183,9 +191,25 @@ public sealed class parkingcodes : Behaviour
 
         Store.SetInt(ParkingKeys.PlayedLevel, next);
         LevelLayouts.PutCarAtStart(Scene, layout);
+        HoldCar(false);
     }
 
     public bool CheckInternetConnection() => Runtime.Services.Network.Reachability != Reachability.NotReachable;
+
+    /// <summary>Stops the player's car and takes its driving away while the attempt is paused, or gives it back.</summary>
+    private void HoldCar(bool hold)
+    {
+        if (Scene.FindWithTag(LevelLayouts.PlayerTag)?.GetComponent<VehicleController>() is not { } car)
+        {
+            return;
+        }
+
+        car.CanControl = !hold;
+        if (hold)
+        {
+            car.Halt();
+        }
+    }
 
     private void ShowCollisions(int count) => colls.Text = count + "/" + CollisionLimit;
 }

@@ -118,7 +118,8 @@ public sealed class waitingwheels : Behaviour
 
     private void Complete()
     {
-        if (ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished)
+        var first = ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished;
+        if (first)
         {
             Coins.Add(Store, CoinReward);
             Store.SetInt(PlayerKeys.Bought(CarRewardId), 1);
@@ -131,6 +132,7 @@ public sealed class waitingwheels : Behaviour
             return;
         }
 
+        win?.GetComponent<WinRewardLabel>()?.Show(first ? CoinReward : 0, first ? CarRewardId : 0);
         win?.SetActive(true);
         if (audiosource?.GetComponent<AudioSource>() is { } source)
         {

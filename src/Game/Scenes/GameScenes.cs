@@ -2,7 +2,7 @@ using GarageDrive.Engine.Scenes;
 
 namespace GarageDrive.Game.Scenes;
 
-/// <summary>Every scene of the game, by name and build index.</summary>
+/// <summary>The scenes of the player's game, by name and build index.</summary>
 public static class GameScenes
 {
     public static SceneRegistry CreateRegistry()
@@ -15,11 +15,6 @@ public static class GameScenes
             registry.Add(driving.Name, driving.BuildIndex, scene => DrivingSceneBuilder.Build(scene, driving));
         }
 
-        return registry
-            .Add(MapViewScene.Name, MapViewScene.BuildIndex, MapViewScene.Build)
-            .Add(RenderTestScene.Name, RenderTestScene.BuildIndex, RenderTestScene.Build)
-            .Add(ScriptTestScene.Name, ScriptTestScene.BuildIndex, ScriptTestScene.Build)
-            .Add(ShowroomScene.Name, ShowroomScene.BuildIndex, ShowroomScene.Build)
-            .Add(TestDriveScene.Name, TestDriveScene.BuildIndex, TestDriveScene.Build);
+        return registry;
     }
 }

@@ -41,23 +41,37 @@ public static class GarageInterface
         var drivingScenes = DrivingScenesPanel.Build(canvas.Transform, garage, scene.Runtime.Scenes);
         BuildOtherScenes(ui.Transform, garage, scene.Runtime.Scenes, drivingScenes);
 
+        // The drift notice lies under the settings panel: a switch made there shows once the panel is closed.
+        var driftText = BuildDriftNotice(canvas.Transform, garage);
         var (settings, done) = BuildSettingsPanel(canvas.Transform, garage, adBreaks);
+        garage.driftmain.AddComponent<TextMirror>(m =>
+        {
+            m.source = garage.drifttxt;
+            m.target = driftText;
+        });
         var pause = BuildPausePanel(canvas.Transform, garage, settings);
 
         // Leaving the settings resumes the game, also when they were opened from the pause window.
         done.Bind(garage.resumegame).Bind(() => settings.SetActive(false)).Bind(() => pause.SetActive(false));
         UiKit.Button(ui.Transform.FindChild("TopBar")!, "Settings", "SETTINGS", Placement.TopRight(20f, 16f, 170f, 56f), UiKit.Neutral,
-            garage.pausegame, () => settings.SetActive(true));
+            garage.pausegame, () => OpenOnTop(settings));
         BuildNotices(canvas.Transform, garage);
         SocialPanelBuilder.Build(canvas.Transform, ui.Transform.FindChild("TopBar")!, garage);
         return canvas;
+    }
+
+    /// <summary>Shows a window over every other one, so the window asked for is the one seen and pressed.</summary>
+    public static void OpenOnTop(GameObject window)
+    {
+        window.Transform.SetAsLastSibling();
+        window.SetActive(true);
     }
 
     /// <summary>The game's part of the driving interface: the pause button and the parking hits.</summary>
     public static void BuildDriving(Transform drvcanvas, code garage)
     {
         var pause = garage.garageui.Transform.Parent!.FindChild("PausePanel")!.GameObject;
-        UiKit.Button(drvcanvas, "Pause", "II", Placement.TopLeft(20f, 16f, 64f, 64f), UiKit.Neutral, garage.pausegame, () => pause.SetActive(true));
+        UiKit.Button(drvcanvas, "Pause", "II", Placement.TopLeft(20f, 16f, 64f, 64f), UiKit.Neutral, garage.pausegame, () => OpenOnTop(pause));
         var hits = UiKit.Text(drvcanvas, "HITS", "0/3", Placement.Top(20f, 160f, 60f), 40f, bold: true);
         garage.HITS = hits.GameObject;
         garage.HITS.SetActive(false);
@@ -83,8 +97,7 @@ public static class GarageInterface
         var night = UiKit.OptionButton(times.Transform, "Night", "NIGHT", Placement.Left(184f, 0f, 84f, 48f), garage.applynight);
         times.AddComponent<StoredChoiceHighlight>(h =>
         {
-            h.key = StoreKeys.GarageTimeOfDay;
-            h.defaultValue = 0;
+            h.current = () => garage.TimeOfDayOnScreen;
             h.choices = [(1, day), (2, dawn), (0, night)];
         });
     }
@@ -177,8 +190,9 @@ public static class GarageInterface
         garage.tickofcardamage1 = DamageSwitch(modes.Transform, Placement.Left(574f, 0f, 300f, 52f), garage);
 
         SliderRow(t, "Sensitivity", "STEERING BUTTONS", 324f, 0.2f, 3f, 1f, out garage.uisensitivity, "0.0");
-        SliderRow(t, "ViewDistance", "VIEW DISTANCE", 382f, 100f, 600f, 200f, out garage.viewdistance, "0");
-        SliderRow(t, "FrameRate", "FRAME RATE", 440f, 30f, 144f, 60f, out garage.framerate, "0");
+        // The view distance and frame rate are applied with their fractions dropped, and shown so.
+        SliderRow(t, "ViewDistance", "VIEW DISTANCE", 382f, 100f, 600f, 200f, out garage.viewdistance, "0", MathF.Truncate);
+        SliderRow(t, "FrameRate", "FRAME RATE", 440f, 30f, 144f, 60f, out garage.framerate, "0", MathF.Truncate);
 
         var extra = UiKit.Group(t, "Extra", Placement.Top(500f, 920f, 52f));
         UiKit.Text(extra.Transform, "Title", "AD BREAKS", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
@@ -189,7 +203,7 @@ public static class GarageInterface
         // Deleting everything sits apart from the other settings, in red, behind a confirmation.
         var confirm = BuildDeleteConfirmation(canvas, garage);
         UiKit.Box(t, "Divider", Placement.Bottom(96f, 920f, 2f), new Color(1f, 1f, 1f, 0.12f), 1f);
-        UiKit.Button(t, "DeleteAllData", "DELETE ALL DATA", Placement.BottomLeft(40f, 22f, 260f, 56f), UiKit.Danger, () => confirm.SetActive(true));
+        UiKit.Button(t, "DeleteAllData", "DELETE ALL DATA", Placement.BottomLeft(40f, 22f, 260f, 56f), UiKit.Danger, () => OpenOnTop(confirm));
         var done = UiKit.Button(t, "Done", "DONE", Placement.BottomRight(40f, 22f, 220f, 60f), UiKit.Go);
         panel.SetActive(false);
         return (panel, done);
@@ -221,14 +235,22 @@ public static class GarageInterface
 
         var handling = UiKit.Group(t, "Handling", Placement.Top(338f, 920f, 52f));
         UiKit.Text(handling.Transform, "Title", "HANDLING", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
-        var presets = new[] { ("SPORT", 1), ("RACE", 3), ("RALLY", 4), ("ARCADE", 6) };
+        var presets = new[] { ("EVERYDAY", HandlingPresets.EverydayGrip), ("SPORT", 1), ("RACE", 3), ("RALLY", 4), ("ARCADE", 6) };
+        var choices = new (int Value, Image Image)[presets.Length];
         for (var n = 0; n < presets.Length; n++)
         {
             var (caption, preset) = presets[n];
-            UiKit.Button(handling.Transform, caption, caption, Placement.Left(260f + (n * 152f), 0f, 140f, 52f), UiKit.Neutral, () => garage.SetBehaviout(preset));
+            choices[n] = (preset, UiKit.OptionButton(handling.Transform, caption, caption, Placement.Left(260f + (n * 132f), 0f, 124f, 52f), () => garage.SetBehaviout(preset)));
         }
 
-        UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => settings.SetActive(true));
+        // The set-up in use is marked whenever the window is open, not only after a press.
+        handling.AddComponent<StoredChoiceHighlight>(h =>
+        {
+            h.current = () => garage.settings.SelectedPreset;
+            h.choices = choices;
+        });
+
+        UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => OpenOnTop(settings));
         UiKit.Button(t, "Garage", "GARAGE", Placement.Bottom(30f, 240f, 64f), UiKit.Neutral, () => panel.SetActive(false), garage.gogarage);
         UiKit.Button(t, "Resume", "RESUME", Placement.BottomRight(40f, 30f, 240f, 64f), UiKit.Go, garage.resumegame, () => panel.SetActive(false));
         panel.SetActive(false);
@@ -244,7 +266,7 @@ public static class GarageInterface
 
         // After deleting, the garage opens afresh, so nothing on screen still shows the deleted coins and cars.
         UiKit.Button(dialog.Window, "Delete", "DELETE", Placement.BottomRight(40f, 30f, 250f, 64f), UiKit.Danger,
-            garage.deleteallprefs, dialog.Hide, () => garage.opennewscene(GarageScene.Name));
+            garage.isstaredtofalse, garage.deleteallprefs, dialog.Hide, () => garage.opennewscene(GarageScene.Name));
         return dialog.Root;
     }
 
@@ -257,18 +279,19 @@ public static class GarageInterface
         return dialog.Root;
     }
 
-    private static void BuildNotices(Transform canvas, code garage)
+    /// <summary>The drift notice, hidden; returns its text.</summary>
+    private static Label BuildDriftNotice(Transform canvas, code garage)
     {
         var drift = UiKit.Box(canvas, "DriftNotice", Placement.Top(110f, 520f, 70f), UiKit.PanelColor, 16f);
-        var driftText = UiKit.Text(drift.Transform, "Text", "", Placement.Fill(8f), 30f, color: UiKit.Accent, bold: true);
-        drift.GameObject.AddComponent<TextMirror>(m =>
-        {
-            m.source = garage.drifttxt;
-            m.target = driftText;
-        });
+        drift.RaycastTarget = false;
+        var text = UiKit.Text(drift.Transform, "Text", "", Placement.Fill(8f), 30f, color: UiKit.Accent, bold: true);
         garage.driftmain = drift.GameObject;
         garage.driftmain.SetActive(false);
+        return text;
+    }
 
+    private static void BuildNotices(Transform canvas, code garage)
+    {
         // The ad-break notice is one object: its backing and the text that counts down.
         var alert = UiKit.Box(canvas, "AdAlert", Placement.Top(110f, 420f, 70f), new Color(0.1f, 0.05f, 0f, 0.9f), 16f);
         garage.AdShowAlertText = alert.GameObject.AddComponent<Label>(l =>
@@ -316,7 +339,8 @@ public static class GarageInterface
         return tick;
     }
 
-    private static void SliderRow(Transform parent, string name, string title, float y, float min, float max, float value, out Slider slider, string format)
+    private static void SliderRow(
+        Transform parent, string name, string title, float y, float min, float max, float value, out Slider slider, string format, Func<float, float>? applied = null)
     {
         var row = UiKit.Group(parent, name, Placement.Top(y, 920f, 52f));
         UiKit.Text(row.Transform, "Title", title, Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
@@ -326,6 +350,7 @@ public static class GarageInterface
         {
             r.label = readout;
             r.format = format;
+            r.applied = applied ?? r.applied;
         });
     }
 

@@ -145,7 +145,7 @@ public static class ParkingUiBuilder
     {
         var card = UiKit.Panel(failed, "Card", Placement.Center(0f, 0f, 640f, 400f)).Transform;
         UiKit.Box(card, "Stripe", Placement.TopLeft(0f, 0f, 640f, 10f), UiKit.Danger, 5f);
-        UiKit.Text(card, "Title", "THREE HITS!", Placement.Top(30f, 560f, 56f), 44f, color: UiKit.Danger, bold: true);
+        UiKit.Text(card, "Title", $"{parkingcodes.CollisionLimit}/{parkingcodes.CollisionLimit} HITS", Placement.Top(30f, 560f, 56f), 44f, color: UiKit.Danger, bold: true);
         UiKit.Text(card, "Detail", "TRY AGAIN FROM THE START, CARRY ON AFTER AN AD, OR SKIP THE LEVEL WITH ONE.", Placement.Top(96f, 540f, 60f), 20f, color: UiKit.MutedText);
         UiKit.Button(card, "TryAgain", "TRY AGAIN", Placement.Top(170f, 400f, 64f), UiKit.Go, codes.tryagain, () => failed.GameObject.SetActive(false));
         var resume = UiKit.Button(card, "Resume", "RESUME (AD)", Placement.BottomLeft(30f, 100f, 280f, 58f), UiKit.Buy, codes.resume);
@@ -162,6 +162,8 @@ public static class ParkingUiBuilder
         UiKit.Text(card, "Title", "PARKED!", Placement.Top(30f, 560f, 56f), 48f, color: UiKit.Go, bold: true);
         var level = UiKit.Text(card, "Level", "", Placement.Top(92f, 560f, 34f), 24f, bold: true);
         card.GameObject.AddComponent<PlayedLevelLabel>(l => l.label = level);
+        var reward = UiKit.Text(card, "Reward", "", Placement.Top(130f, 560f, 32f), 22f, color: UiKit.Gold, bold: true);
+        win.GameObject.AddComponent<WinRewardLabel>(l => l.label = reward);
 
         // The dialog lives under the root so that its double-reward control sits at "WinDialog/rewardx2".
         var doubleReward = UiKit.Button(win, "rewardx2", "DOUBLE COINS (AD)", Placement.Center(0f, 10f, 400f, 64f), UiKit.Gold, codes.doublereward);

@@ -300,6 +300,17 @@ public sealed class VehicleController : Behaviour
         UpdateMassLayout();
     }
 
+    /// <summary>Stops the car where it is: the body and the wheels' spin, so no spinning wheel drives it on.</summary>
+    public void Halt()
+    {
+        Chassis.Velocity = Vector3.Zero;
+        Chassis.AngularVelocity = Vector3.Zero;
+        foreach (var wheel in Rig.Wheels)
+        {
+            wheel.AngularVelocity = 0f;
+        }
+    }
+
     /// <summary>Puts the car back on its wheels where it is, facing the way it faces.</summary>
     public void Recover()
     {

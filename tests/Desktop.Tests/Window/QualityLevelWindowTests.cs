@@ -1,8 +1,8 @@
 using System.Text;
+using GarageDrive.Engine.Automation;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Garage;
-using GarageDrive.Game.Scenes;
 
 namespace GarageDrive.Desktop.Tests.Window;
 

@@ -1,4 +1,4 @@
-using GarageDrive.Game.Scenes;
+using GarageDrive.Game.Dev;
 
 namespace GarageDrive.Desktop.Tests.Window;
 

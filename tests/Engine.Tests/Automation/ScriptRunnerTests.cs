@@ -1,6 +1,6 @@
 using System.Globalization;
+using GarageDrive.Engine.Automation;
 using GarageDrive.Engine.Hosting;
-using GarageDrive.Game.Scenes;
 using GarageDrive.Testing;
 
 namespace GarageDrive.Engine.Tests.Automation;

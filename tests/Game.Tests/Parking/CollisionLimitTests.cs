@@ -1,3 +1,5 @@
+using GarageDrive.Engine.Ui;
+using GarageDrive.Engine.Input;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
@@ -27,6 +29,33 @@ public sealed class CollisionLimitTests
         Assert.True(parking.Shown(ParkingGame.Interface + "/Failed"));
         Assert.Equal(1, parking.Store.GetInt(ParkingKeys.FailedPanel, 0));
         Assert.Equal(0, parking.Store.GetInt(ParkingKeys.Collisions, -1));
+    }
+
+    // The failure card pauses the attempt: the car stops and stays stopped with the throttle held, until TRY AGAIN.
+    [Fact]
+    public void TheThirdHitStopsTheCarUnderTheCardUntilTheAttemptGoesOn()
+    {
+        using var parking = ParkingGame.Start();
+        parking.Select(1);
+        var input = parking.Game.Runtime.Input;
+        parking.Hit();
+        parking.Game.Advance(0.7f);
+        parking.Hit();
+        parking.Game.Advance(0.7f);
+        input.SetKey(Key.W, true);
+        parking.Game.Advance(1f);
+        Assert.True(parking.Car.Speed > 5f, $"{parking.Car.Speed} km/h");
+
+        parking.Hit();
+        parking.Game.Advance(1.5f);
+        Assert.True(parking.Shown(ParkingGame.Interface + "/Failed"));
+        Assert.InRange(parking.Car.Speed, 0f, 1f);
+        Assert.Equal("3/3 HITS", parking.Game.Find(ParkingGame.Interface + "/Failed/Card/Title").GetComponent<Label>()!.Text);
+
+        parking.Game.Press(ParkingGame.Interface + "/Failed/Card/TryAgain");
+        parking.Game.Advance(1f);
+        input.SetKey(Key.W, false);
+        Assert.True(parking.Car.Speed > 5f, $"{parking.Car.Speed} km/h after trying again");
     }
 
     [Fact]

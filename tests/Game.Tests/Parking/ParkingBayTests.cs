@@ -1,3 +1,5 @@
+using GarageDrive.Engine.Ui;
+using GarageDrive.Engine.Input;
 using System.Numerics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Game.Parking;
@@ -34,6 +36,33 @@ public sealed class ParkingBayTests
 
         Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
         Assert.True(parking.Shown(ParkingGame.WinDialog));
+    }
+
+    // Driven, not placed: throttle from the start marker, brake to a stop in the bay, then hold N.
+    [Fact]
+    public void DrivenIntoTheBayAndPutInNeutralTheCarWinsTheLevelAndTheDialogSaysWhatItPaid()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        var input = parking.Game.Runtime.Input;
+        var bay = parking.Bay.Transform;
+        var car = parking.Car;
+        for (var frame = 0; frame < 20 * 60 && !parking.Shown(ParkingGame.WinDialog); frame++)
+        {
+            var ahead = Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward);
+            var wanted = Math.Clamp(ahead * 2.5f, 0f, 18f);
+            var stopped = ahead < 0.4f && car.Speed < 0.5f;
+            input.SetKey(Key.W, !stopped && car.Speed < wanted - 1f);
+            input.SetKey(Key.S, !stopped && car.Speed > wanted + 1f);
+            input.SetKey(Key.N, stopped);
+            parking.Game.Frames();
+        }
+
+        input.SetKey(Key.N, false);
+        Assert.True(parking.Shown(ParkingGame.WinDialog), $"car {Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward):0.00} m before the bay at {car.Speed:0.0} km/h");
+        Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
+        Assert.Equal(Coins.StartingBalance + LevelOneCoins, parking.Store.GetInt(PlayerKeys.Balance, -1));
+        Assert.Equal($"+{LevelOneCoins} COINS", parking.Game.Find(ParkingGame.WinDialog + "/Card/Reward").GetComponent<Label>()!.Text);
     }
 
     // Wheel probes made loose in the bay, with the car standing in neutral on its start marker.

@@ -99,6 +99,28 @@ public class TuningPanelTests
         Assert.Equal(Game.Tuning.Tuning.StockWheels, game.Runtime.Store.GetInt(parts.GameObject.Name + "wheels", -1));
     }
 
+    // The neon glow hangs under the body, so it stays above the ground however low the car is set.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    [InlineData(10f)]
+    public void TheNeonStaysAboveTheGroundAtEveryRideHeight(float height)
+    {
+        using var game = OpenPanel();
+        var tuning = game.Scene.FindObjectOfType<Game.Tuning.Tuning>()!;
+        tuning.SetNeonColor(3);
+        tuning.height = height + 1f;
+        tuning.onheight("-");
+        game.Advance(2f);
+
+        var car = game.Scene.FindObjectOfType<VehicleController>()!;
+        var neon = game.Scene.FindObjectOfType<EveryCar>()!.Neon;
+        var glow = neon.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Select(v => neon.Transform.TransformPoint(v).Y).Min();
+        var ground = car.FrontLeftWheel!.Position.Y - car.WheelRadius;
+        Assert.True(neon.ActiveInHierarchy);
+        Assert.InRange(glow - ground, 0.02f, 1f);
+    }
+
     private static TestGame OpenPanel(int? coins = null)
     {
         var game = new TestGameBuilder().Start("garage");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Scenes;
 
 namespace GarageDrive.Game.Tests.World;
 
@@ -7,16 +9,31 @@ public sealed class TriggerTests
     private static readonly Vector3 InTheHarbour = new(0f, -3f, -350f);
     private static readonly Vector3 AtTheEastEdge = new(963f, 2f, 0f);
 
+    // The quay point faces inland and the car arrives stopped: even with the throttle held it cannot go round the
+    // water and the quay for ever.
     [Fact]
-    public void TheGarageCarDrivenIntoTheWaterIsPutBackOnTheQuay()
+    public void ACarDrivenIntoTheWaterWithTheThrottleHeldIsPutBackOnTheQuayOnceFacingInland()
     {
         using var map = DrivingMap.Start();
-        map.Car.Transform.Position = InTheHarbour;
-
-        map.Frames(2);
-
         var quay = map.Map.Transform.Find("terrain/quay respawn point")!.Position;
-        Assert.True(Vector3.Distance(quay, map.Car.Transform.Position) < 0.5f, $"car at {map.Car.Transform.Position}");
+        map.Car.Transform.SetPositionAndRotation(quay, EulerAngles.ToQuaternion(0f, 180f, 0f));
+        map.Car.Rigidbody.Velocity = new Vector3(0f, 0f, -14f);
+        var input = map.Garage.Game.Runtime.Input;
+        input.SetKey(Key.W, true);
+
+        var returns = 0;
+        var wasInWater = false;
+        for (var frame = 0; frame < 15 * 60; frame++)
+        {
+            map.Frames(1);
+            var inWater = map.Car.Transform.Position.Z < quay.Z - 12f;
+            returns += wasInWater && !inWater && Vector3.Distance(quay, map.Car.Transform.Position) < 1f ? 1 : 0;
+            wasInWater = inWater;
+        }
+
+        input.SetKey(Key.W, false);
+        Assert.InRange(returns, 1, 1);
+        Assert.True(map.Car.Transform.Position.Z > quay.Z, $"car at {map.Car.Transform.Position}");
     }
 
     [Fact]

@@ -21,6 +21,7 @@ uniform vec3 emission;
 uniform float metallic;
 uniform float smoothness;
 uniform float shininess;        // the highlight's exponent, from the smoothness
+uniform float clearCoat;        // a clear lacquer over the surface (car paint), 0 to 1
 uniform int opaque;
 
 // The frame.
@@ -145,6 +146,15 @@ void main()
     float fresnel = grazing * grazing * grazing * grazing * grazing;
     vec3 reflectance = specularColor + (max(vec3(s), specularColor) - specularColor) * fresnel;
     color += reflected * reflectance * mix(mix(0.3, 1.0, s), 1.0, m);
+
+    // A clear coat reflects like glass whatever the colour beneath: a tight sun highlight and the surroundings,
+    // strongest at the edges, so that even black paint shows its shape.
+    float coatHighlight = max(1.0 - 32.0 * (1.0 - max(dot(n, normalize(sunDirection + v)), 0.0)), 0.0);
+    coatHighlight *= coatHighlight;
+    coatHighlight *= coatHighlight;
+    coatHighlight *= coatHighlight;
+    color += clearCoat * (sunColor * sunShadowing * coatHighlight * 3.0 * max(dot(n, sunDirection), 0.0)
+        + reflected * (0.05 + 0.6 * fresnel));
 
 #ifdef LIGHTMAP
     color *= texture(lightmap, fragTexCoords.zw).rgb;

@@ -44,4 +44,16 @@ public enum CarFeatures
 
     /// <summary>Lower body in black under a painted top (two-tone).</summary>
     BlackLower = 1 << 12,
+
+    /// <summary>Two vents on the bonnet over the front wheels.</summary>
+    BonnetVents = 1 << 13,
+
+    /// <summary>Air intakes in the sides ahead of the rear wheels (mid-engined cars).</summary>
+    SideIntakes = 1 << 14,
+
+    /// <summary>Louvres across the engine cover or boot lid.</summary>
+    EngineLouvres = 1 << 15,
+
+    /// <summary>Upright fins in the diffuser under the tail.</summary>
+    DiffuserFins = 1 << 16,
 }

@@ -2,7 +2,7 @@ namespace GarageDrive.Game.Content.Cars;
 
 /// <summary>How a car model looks beyond its size: body shape, lamps, grille, bumpers, rims and extras.</summary>
 /// <param name="Rim">The rim design, numbered like the wheel models ("wheels/" + n).</param>
-/// <param name="Exhausts">Tail pipes: 0 (electric), 1, 2 or 4.</param>
+/// <param name="Exhausts">Tail pipes: 0 (electric), 1, 2, 3 (a cluster in the middle) or 4.</param>
 /// <param name="Livery">The car's own decoration under its paint (0: none), numbered like <see cref="Textures.LiveryTextures"/>.</param>
 public sealed record CarLook(
     BodyShape Shape,

@@ -20,13 +20,13 @@ public sealed class CarMaterials(PartTextures textures)
 
     public Material Chrome { get; } = Material.Lit("chrome", new Color(0.86f, 0.87f, 0.9f), smoothness: 0.93f, metallic: 1f);
 
-    public Material BlackRoof { get; } = Material.Lit("black roof", new Color(0.03f, 0.03f, 0.035f), smoothness: 0.85f, metallic: 0.3f);
+    public Material BlackRoof { get; } = Coated(Material.Lit("black roof", new Color(0.03f, 0.03f, 0.035f), smoothness: 0.85f, metallic: 0.3f));
 
-    public Material WhiteRoof { get; } = Material.Lit("white roof", new Color(0.93f, 0.93f, 0.92f), smoothness: 0.8f, metallic: 0.2f);
+    public Material WhiteRoof { get; } = Coated(Material.Lit("white roof", new Color(0.93f, 0.93f, 0.92f), smoothness: 0.8f, metallic: 0.2f));
 
     public Material Frit { get; } = Material.Lit("frit", new Color(0.015f, 0.015f, 0.015f), smoothness: 0.9f);
 
-    public Material Glass { get; } = Transparent(Material.Lit("glass", new Color(0.08f, 0.1f, 0.12f, 0.62f), smoothness: 0.96f, metallic: 0.1f));
+    public Material Glass { get; } = Transparent(Coated(Material.Lit("glass", new Color(0.08f, 0.1f, 0.12f, 0.62f), smoothness: 0.96f, metallic: 0.1f)));
 
     public Material HeadLens { get; } = Glowing("head lens", new Color(0.92f, 0.95f, 1f), new Color(0.55f, 0.57f, 0.6f));
 
@@ -70,7 +70,7 @@ public sealed class CarMaterials(PartTextures textures)
 
     /// <summary>The paint of a colour-table colour, with paint finish 0, over a car's own decoration if it has one.</summary>
     public Material Paint(int colorIndex, Texture2D? livery = null) =>
-        paints.GetOrAdd((colorIndex, livery), key => Textured(Material.Lit("paint", ColorTable.Colors[key.Item1], smoothness: 0.8f, metallic: 0.4f), key.Item2));
+        paints.GetOrAdd((colorIndex, livery), key => Textured(Coated(Material.Lit("paint", ColorTable.Colors[key.Item1], smoothness: 0.8f, metallic: 0.4f)), key.Item2));
 
     /// <summary>The materials of a wheel mesh of a design, by wheel slot.</summary>
     public Material[] Wheel(Parts.WheelDesign design) => [Rubber, Finish(design.Finish), BrakeMetal, Chrome];
@@ -85,6 +85,12 @@ public sealed class CarMaterials(PartTextures textures)
     {
         var m = Material.Lit(name, color, smoothness: 0.95f, metallic: 0.2f);
         m.SetColor(Material.EmissionProperty, emission);
+        return m;
+    }
+
+    private static Material Coated(Material m)
+    {
+        m.SetFloat(Material.ClearCoatProperty, 1f);
         return m;
     }
 

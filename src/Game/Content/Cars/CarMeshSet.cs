@@ -8,6 +8,9 @@ namespace GarageDrive.Game.Content.Cars;
 /// <summary>Everything of one car model that is built once and shared by all its copies: meshes and poses.</summary>
 public sealed class CarMeshSet
 {
+    // How far under the body's lowest point the neon glow hangs.
+    private const float NeonBelowBody = 0.01f;
+
     private CarMeshSet(CarSheet sheet) => Sheet = sheet;
 
     public CarSheet Sheet { get; }
@@ -78,6 +81,7 @@ public sealed class CarMeshSet
         TailFittings.Add(body, tail, meshes);
         SideFittings.Add(body, surface, glass, meshes);
         TopFittings.Add(body, surface, glass, meshes);
+        AeroFittings.Add(body, surface, glass, meshes);
         var (platePosition, plateNormal) = TailFittings.PlatePose(tail, sheet.Look.Has(CarFeatures.SpareWheel));
         var interior = new CarInterior(body);
         var front = meshes.Headlamps.Build(name + " front lamps");
@@ -96,7 +100,7 @@ public sealed class CarMeshSet
             RearLamps = MeshParts.Take(rear, name + " rear lamp housings", DetailSlots.Housing, DetailSlots.LampChrome),
             BeamMounts = NoseFittings.BeamMounts(sheet.Look.Headlamps, nose),
             Plate = PlateMesh(name, tail.Scale),
-            Neon = NeonMesh(name, sheet),
+            Neon = NeonMesh(name, sheet, surface.Body),
             Wheel = wheels.Get(sheet.Look.RimDesign, sheet.WheelRadius, sheet.WheelWidth),
             InteriorView = interior.Build(name + " interior", detailed: false),
             CabinView = sheet.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
@@ -119,15 +123,20 @@ public sealed class CarMeshSet
         return builder.Build(name + " plate");
     }
 
-    private static Mesh NeonMesh(string name, CarSheet sheet)
+    /// <summary>
+    /// The glow under the car, just below the body's underside: it goes up and down with the body, so it never
+    /// sinks into the ground however low the car is set.
+    /// </summary>
+    private static Mesh NeonMesh(string name, CarSheet sheet, Mesh shell)
     {
         var builder = new MeshBuilder(1);
         var hx = (sheet.Width * 0.5f) + 0.35f;
         var hz = (sheet.Length * 0.5f) + 0.4f;
-        var a = builder.AddVertex(new Vector3(-hx, 0.03f, -hz), WorldAxes.Up, new Vector2(0f, 1f));
-        var b = builder.AddVertex(new Vector3(hx, 0.03f, -hz), WorldAxes.Up, new Vector2(1f, 1f));
-        var c = builder.AddVertex(new Vector3(hx, 0.03f, hz), WorldAxes.Up, new Vector2(1f, 0f));
-        var d = builder.AddVertex(new Vector3(-hx, 0.03f, hz), WorldAxes.Up, new Vector2(0f, 0f));
+        var y = shell.Vertices.Min(v => v.Y) - NeonBelowBody;
+        var a = builder.AddVertex(new Vector3(-hx, y, -hz), WorldAxes.Up, new Vector2(0f, 1f));
+        var b = builder.AddVertex(new Vector3(hx, y, -hz), WorldAxes.Up, new Vector2(1f, 1f));
+        var c = builder.AddVertex(new Vector3(hx, y, hz), WorldAxes.Up, new Vector2(1f, 0f));
+        var d = builder.AddVertex(new Vector3(-hx, y, hz), WorldAxes.Up, new Vector2(0f, 0f));
         builder.AddQuad(0, a, b, c, d, WorldAxes.Up);
         return builder.Build(name + " neon");
     }

@@ -16,4 +16,10 @@ public enum HeadlampStyle
 
     /// <summary>Closed flaps (pop-up lamps at rest).</summary>
     PopUp,
+
+    /// <summary>Two round projector lenses side by side under a thin light line.</summary>
+    Projector,
+
+    /// <summary>A thin light strip along the bonnet edge over a small low lamp.</summary>
+    Strip,
 }

@@ -16,6 +16,8 @@ public static class LampShapes
             HeadlampStyle.Rectangle => (face.Size(0.16f, 0.07f), 0.2f),
             HeadlampStyle.Slim or HeadlampStyle.Bar => (face.Size(0.19f, 0.04f), 0.5f),
             HeadlampStyle.Angular => (face.Size(0.2f, 0.06f), 0f),
+            HeadlampStyle.Projector => (face.Size(0.17f, 0.055f), 1f),
+            HeadlampStyle.Strip => (face.Size(0.22f, 0.014f), 1f),
             _ => (face.Size(0.11f, 0.022f), 1f),
         };
         half.Y = MathF.Min(half.Y, face.Height * 0.28f);
@@ -36,6 +38,17 @@ public static class LampShapes
                     centre + new Vector2(-half.X * 0.75f, -half.Y * 0.2f), centre + new Vector2(half.X * 0.2f, -half.Y),
                     centre + new Vector2(half.X, -half.Y * 0.9f),
                 ],
+            ],
+            HeadlampStyle.Projector =>
+            [
+                Primitives.Ellipse(centre + new Vector2(half.X * 0.45f, -half.Y * 0.15f), new Vector2(half.Y * 0.75f), 14),
+                Primitives.Ellipse(centre - new Vector2(half.X * 0.35f, half.Y * 0.15f), new Vector2(half.Y * 0.75f), 14),
+                Primitives.RoundedRectangle(centre + new Vector2(0f, half.Y * 0.95f), new Vector2(half.X, half.Y * 0.14f), half.Y * 0.1f, 1),
+            ],
+            HeadlampStyle.Strip =>
+            [
+                Primitives.RoundedRectangle(centre, half, half.Y, 2),
+                Primitives.RoundedRectangle(centre + new Vector2(half.X * 0.45f, -face.Height * 0.3f), face.Size(0.05f, 0.03f), 0.01f, 2),
             ],
             _ => [Primitives.RoundedRectangle(centre, half, MathF.Min(half.X, half.Y) * corner, 3)],
         };

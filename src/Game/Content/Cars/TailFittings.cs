@@ -65,6 +65,7 @@ public static class TailFittings
         {
             1 => new[] { -face.HalfWidth * 0.55f },
             2 => [-face.HalfWidth * 0.6f, face.HalfWidth * 0.6f],
+            3 => [-0.09f * face.Scale, 0f, 0.09f * face.Scale],
             _ => [-face.HalfWidth * 0.62f, -face.HalfWidth * 0.45f, face.HalfWidth * 0.45f, face.HalfWidth * 0.62f],
         };
         var radius = 0.035f * face.Scale;

@@ -90,6 +90,9 @@ public static class MapBuilder
         var rim = scene.CreateObject("quarry respawn point", terrain.Transform);
         rim.Transform.Position = new Vector3((TerrainBuilder.Quarry.MinX + TerrainBuilder.Quarry.MaxX) * 0.5f, 0.5f, TerrainBuilder.Quarry.MinZ - 14f);
 
+        // Each point faces away from what it guards: the quay inland (+z), the rim away from the quarry (-z).
+        rim.Transform.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
+
         var h = TerrainBuilder.Harbour;
         Volume<respawner>(terrain, "water", new GroundRect(h.MinX + 0.5f, h.MinZ + 0.5f, h.MaxX - 0.5f, h.MaxZ - 0.5f), TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel + 0.3f,
             r => r.startpos = quay);

@@ -3,7 +3,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Engine.Automation;
 
 /// <summary>
 /// A small scene to try automation scripts on: a counter with a button that counts into the store, its label, a

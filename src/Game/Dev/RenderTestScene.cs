@@ -3,7 +3,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Dev;
 
 /// <summary>
 /// The renderer's visual check: every material feature (plastic, glossy and metal spheres, a textured box,

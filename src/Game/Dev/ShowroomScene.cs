@@ -6,7 +6,7 @@ using GarageDrive.Game.Content;
 using GarageDrive.Game.Content.Geometry;
 using GarageDrive.Game.Content.Showroom;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Dev;
 
 /// <summary>
 /// The showroom: a bright studio with a curved backdrop and a turning table on which the cars take turns; the

@@ -9,12 +9,13 @@ using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Content.Sky;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Player;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Dashboard;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Dev;
 
 /// <summary>
 /// The vehicle test drive: a large flat tarmac pad inside walls, a ramp, a slalom of cones that can be knocked

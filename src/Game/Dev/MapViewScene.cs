@@ -5,11 +5,12 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
 using GarageDrive.Game.Player;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World.Map;
 using GarageDrive.Game.World.MapView;
 using GarageDrive.Vehicles.Controller;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Game.Dev;
 
 /// <summary>
 /// The driving map on its own, for looking at it and measuring it: the map with its driving interface, an

@@ -4,7 +4,7 @@ using GarageDrive.Engine.Input;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Scenes;
+namespace GarageDrive.Engine.Automation;
 
 /// <summary>
 /// The behaviour of the script test scene: counts presses into the store and its label, switches the panel, counts
