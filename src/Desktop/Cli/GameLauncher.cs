@@ -14,8 +14,6 @@ namespace GarageDrive.Desktop.Cli;
 /// </summary>
 public static class GameLauncher
 {
-    private const float RecoveryNoticeSeconds = 10f;
-
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         CommandLine line;
@@ -66,10 +64,23 @@ public static class GameLauncher
         runtime.StartScene(scene.Name);
         if (store.RecoveryNotice is { } notice)
         {
-            runtime.Ui.ShowToast(notice, RecoveryNoticeSeconds);
+            runtime.Ui.Notices.Show(StoreNotices.StartTopic, notice);
         }
 
-        return line.Headless ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, script, output, errors);
+        var exitCode = line.Headless ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, script, output, errors);
+        return SaveLastWrites(store, exitCode, automated: script is not null || line.Frames is not null, errors);
+    }
+
+    /// <summary>What a failing store could not save is said on the way out, and an automated run fails with it.</summary>
+    private static int SaveLastWrites(SqlitePlayerStore store, int exitCode, bool automated, TextWriter errors)
+    {
+        if (store.SaveLast() is not { } lost)
+        {
+            return exitCode;
+        }
+
+        errors.WriteLine($"error: {lost}");
+        return automated ? ExitCodes.Failure : exitCode;
     }
 
     private static int RunHeadless(CommandLine line, GameRuntime runtime, string? script, TextWriter output, TextWriter errors)

@@ -8,7 +8,7 @@ namespace GarageDrive.Desktop.UiDrawing;
 
 /// <summary>
 /// Draws the widget tree over the 3D view in the interface's draw order, scaled from canvas units to the
-/// window, then the toasts.
+/// window, then the toasts and the notice.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
@@ -16,6 +16,7 @@ internal sealed class UiPainter : IDisposable
     private readonly ImagePainter images;
     private readonly InputFieldPainter fields;
     private readonly ToastPainter toasts;
+    private readonly NoticePainter notices;
     private readonly RoundedImageShader rounded = new();
 
     public UiPainter(FontCache fonts, TextureLibrary textures)
@@ -24,6 +25,7 @@ internal sealed class UiPainter : IDisposable
         images = new ImagePainter(textures, rounded);
         fields = new InputFieldPainter(text);
         toasts = new ToastPainter(text);
+        notices = new NoticePainter(text);
     }
 
     public void Draw(GameRuntime runtime)
@@ -40,6 +42,10 @@ internal sealed class UiPainter : IDisposable
         }
 
         toasts.Draw(ui.Toasts, runtime.Input.ScreenSize, scale);
+        if (ui.Notices.Visible is { } notice)
+        {
+            notices.Draw(notice, ui.NoticeLayout(), scale);
+        }
     }
 
     public void Dispose() => rounded.Dispose();

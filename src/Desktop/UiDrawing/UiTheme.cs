@@ -14,12 +14,14 @@ internal static class UiTheme
     public static readonly Color LightText = Color.White;
     public static readonly Color Placeholder = Color.FromHex("#8A93A3");
     public static readonly Color ToastBackground = Color.FromHex("#202833E6");
+    public static readonly Color NoticeOutline = Color.FromHex("#F2B33D");
 
     public const float FieldCornerRadius = 6f;
     public const float FieldPadding = 10f;
     public const float ToastFontSize = 20f;
     public const float ToastMargin = 40f;
     public const float ToastFadeSeconds = 0.4f;
+    public const float NoticeFontSize = 16f;
 
     /// <summary>Text that reads on a background: dark on light colours, light on dark ones.</summary>
     public static Color TextOn(Color background) =>

@@ -179,10 +179,24 @@ public sealed class GameRuntime
         }
     }
 
+    /// <summary>While saving fails the player sees why, until a save works again.</summary>
+    private void ShowSaveProblem()
+    {
+        if (Store.SaveProblem is { } problem)
+        {
+            Ui.Notices.Show(StoreNotices.SavingTopic, StoreNotices.NotSaving(problem));
+        }
+        else
+        {
+            Ui.Notices.Clear(StoreNotices.SavingTopic);
+        }
+    }
+
     private void EndFrame(Scene scene)
     {
         scene.ProcessDestroys();
         Store.Commit();
+        ShowSaveProblem();
         if (requestedScene is { } next)
         {
             requestedScene = null;

@@ -22,7 +22,7 @@ public static class CheckedReads
 
         if (Reported.GetOrCreateValue(store).Add(key))
         {
-            log.Warning(FormattableString.Invariant($"Player store: \"{key}\" holds {value}, which no setting can have; {defaultValue} is used."));
+            log.Warning(FormattableString.Invariant($"Player store: \"{key}\" holds {value}, which no setting can have; it is ignored."));
         }
 
         return defaultValue;

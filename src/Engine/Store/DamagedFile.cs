@@ -11,8 +11,7 @@ internal static class DamagedFile
     /// <summary>Returns the path the file now has.</summary>
     public static string MoveAside(string path, TimeProvider time)
     {
-        var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = FreeName($"{path}.damaged-{stamp}");
+        var target = FreeName(path, time);
         foreach (var suffix in CompanionSuffixes)
         {
             if (File.Exists(path + suffix))
@@ -27,6 +26,13 @@ internal static class DamagedFile
         }
 
         return target;
+    }
+
+    /// <summary>A dated name next to the file that neither a file nor a journal has yet.</summary>
+    public static string FreeName(string path, TimeProvider time)
+    {
+        var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        return FreeName($"{path}.damaged-{stamp}");
     }
 
     private static string FreeName(string baseName)

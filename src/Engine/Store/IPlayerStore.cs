@@ -24,4 +24,7 @@ public interface IPlayerStore
 
     /// <summary>End of frame: commits the frame's pending writes together; does nothing when none are pending.</summary>
     void Commit();
+
+    /// <summary>Why the last commit failed, in the player's words, until a commit works again; null while saving works.</summary>
+    string? SaveProblem => null;
 }

@@ -11,6 +11,8 @@ internal static class PlayerDatabase
 {
     public const string Table = "player_keys";
 
+    public const string NotWritableNotice = "Your saved data cannot be written, so progress of this session will not be kept.";
+
     // No CHECK on the type: it costs SQLite several microseconds per row, and reading skips unknown types anyway.
     private const string CreateTable =
         $"CREATE TABLE {Table} (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) STRICT, WITHOUT ROWID";
@@ -22,7 +24,7 @@ internal static class PlayerDatabase
     {
         try
         {
-            return OpenFile(path, log, notice: null);
+            return OpenFile(path, log, time, notice: null);
         }
         catch (Exception error) when (IsDamage(error))
         {
@@ -47,7 +49,7 @@ internal static class PlayerDatabase
         }
 
         log.Error($"Player store {path} is damaged ({damage}); kept as {keptAs}, a fresh store was started.");
-        return OpenFile(path, log, $"Your saved data could not be read. It was kept as {keptAs} and a new save was started.");
+        return OpenFile(path, log, time, $"Your saved data could not be read. It was kept as {Path.GetFileName(keptAs)} and a new save was started.");
     }
 
     /// <summary>Keeps the game playable when nothing can be written: this session's progress is not saved.</summary>
@@ -55,32 +57,88 @@ internal static class PlayerDatabase
     {
         log.Error($"{problem} Progress of this session will not be saved.");
         var connection = OpenWritable(new SqliteConnectionStringBuilder { DataSource = ":memory:" }, createTable: true);
-        return new OpenedDatabase(connection, rows, "Your saved data cannot be written, so progress of this session will not be kept.");
+        return new OpenedDatabase(connection, rows, NotWritableNotice);
     }
 
-    private static OpenedDatabase OpenFile(string path, ILog log, string? notice)
+    private static OpenedDatabase OpenFile(string path, ILog log, TimeProvider time, string? notice)
     {
         // Checked on a read-only connection first: closing a read-write one would fold the journal of a damaged
         // file into it or delete it, and the file is to be kept as it was found.
-        var rows = File.Exists(path) ? ReadSoundStore(path, log) : null;
+        var read = File.Exists(path) ? ReadSoundStore(path) : null;
+        var rows = read?.Rows ?? [];
+        SqliteConnection? connection = null;
         try
         {
-            var connection = OpenWritable(FileConnection(path, SqliteOpenMode.ReadWriteCreate), createTable: rows is null);
-            return new OpenedDatabase(connection, rows ?? [], notice);
+            connection = OpenWritable(FileConnection(path, SqliteOpenMode.ReadWriteCreate), createTable: read is null);
+            ProbeWrite(connection);
+            if (read is { Unreadable.Count: > 0 })
+            {
+                var setAside = SetAsideUnreadable(connection, path, read.Unreadable, log, time);
+                notice ??= setAside;
+            }
+
+            return new OpenedDatabase(connection, rows, notice);
         }
         catch (SqliteException error)
         {
-            return InMemory($"Player store {path} cannot be written ({error.Message}).", rows ?? [], log);
+            connection?.Dispose();
+            return InMemory($"Player store {path} cannot be written ({error.Message}).", rows, log);
         }
     }
 
+    /// <summary>
+    /// A journal or file that cannot be written still opens, and only commits fail; a write that is rolled back
+    /// finds out at once.
+    /// </summary>
+    private static void ProbeWrite(SqliteConnection connection)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            Execute(connection, $"DELETE FROM {Table} WHERE 0");
+        }
+        finally
+        {
+            Execute(connection, "ROLLBACK");
+        }
+    }
+
+    /// <summary>
+    /// Rows whose value does not fit their type read as absent: a complete copy of the file is kept aside and the
+    /// rows are taken out of the store, so the player is told once and nothing is lost.
+    /// </summary>
+    private static string SetAsideUnreadable(SqliteConnection connection, string path, IReadOnlyList<string> keys, ILog log, TimeProvider time)
+    {
+        var keptAs = DamagedFile.FreeName(path, time);
+        using (var copy = connection.CreateCommand())
+        {
+            copy.CommandText = "VACUUM INTO $target";
+            copy.Parameters.AddWithValue("$target", keptAs);
+            copy.ExecuteNonQuery();
+        }
+
+        using (var delete = connection.CreateCommand())
+        {
+            delete.CommandText = $"DELETE FROM {Table} WHERE key = $key";
+            var key = delete.Parameters.AddWithValue("$key", string.Empty);
+            foreach (var unreadable in keys)
+            {
+                key.Value = unreadable;
+                delete.ExecuteNonQuery();
+            }
+        }
+
+        log.Warning($"Player store {path}: {keys.Count} key(s) held a value that does not fit their type and read as absent; the file was kept as {keptAs}.");
+        return $"Some saved settings could not be read and start afresh. The save was kept as {Path.GetFileName(keptAs)}.";
+    }
+
     /// <summary>The rows of a sound store; null for an empty database. Throws when the file is damaged.</summary>
-    private static List<KeyValuePair<string, object>>? ReadSoundStore(string path, ILog log)
+    private static StoredRows? ReadSoundStore(string path)
     {
         using var connection = new SqliteConnection(FileConnection(path, SqliteOpenMode.ReadOnly).ToString());
         connection.Open();
         CheckIntegrity(connection);
-        return HasStoreTable(connection) ? ReadRows(connection, log) : null;
+        return HasStoreTable(connection) ? ReadRows(connection) : null;
     }
 
     private static SqliteConnection OpenWritable(SqliteConnectionStringBuilder settings, bool createTable)
@@ -138,13 +196,19 @@ internal static class PlayerDatabase
             throw new InvalidDataException($"not a player store: tables {string.Join(", ", tables)}");
         }
 
+        // Without STRICT, SQLite turns numeric texts into numbers and keeps floats as whole numbers when it can.
+        if (Query(connection, $"SELECT CAST(strict AS TEXT) FROM pragma_table_list('{Table}')") is not ["1"])
+        {
+            throw new InvalidDataException($"not a player store: {Table} is not a STRICT table");
+        }
+
         return true;
     }
 
-    private static List<KeyValuePair<string, object>> ReadRows(SqliteConnection connection, ILog log)
+    private static StoredRows ReadRows(SqliteConnection connection)
     {
         var rows = new List<KeyValuePair<string, object>>();
-        var unreadable = 0;
+        var unreadable = new List<string>();
         using var select = connection.CreateCommand();
         select.CommandText = $"SELECT key, type, value FROM {Table}";
         using var reader = select.ExecuteReader();
@@ -153,19 +217,14 @@ internal static class PlayerDatabase
             var value = StoredValueCodec.Decode(reader.GetString(1), reader.GetValue(2));
             if (value is null)
             {
-                unreadable++;
+                unreadable.Add(reader.GetString(0));
                 continue;
             }
 
             rows.Add(new(reader.GetString(0), value));
         }
 
-        if (unreadable > 0)
-        {
-            log.Warning($"Player store: {unreadable} key(s) hold a value that does not fit their type and read as absent.");
-        }
-
-        return rows;
+        return new StoredRows(rows, unreadable);
     }
 
     private static bool IsDamage(Exception error) => error is InvalidDataException
@@ -191,4 +250,7 @@ internal static class PlayerDatabase
 
         return lines;
     }
+
+    /// <summary>The readable rows of a store and the keys of those that do not fit their type.</summary>
+    private sealed record StoredRows(IReadOnlyList<KeyValuePair<string, object>> Rows, IReadOnlyList<string> Unreadable);
 }

@@ -16,7 +16,6 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
     private readonly StoreCommands commands;
     private readonly ILog log;
     private bool deleteAllPending;
-    private bool commitFailing;
     private bool disposed;
 
     /// <param name="time">Dates the name a damaged file is kept under; the system clock when not given.</param>
@@ -36,6 +35,14 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
 
     /// <summary>What the player should be told about the saved data at start (a damaged file kept aside), or null.</summary>
     public string? RecoveryNotice { get; }
+
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Writes that have not reached the file yet: after a failed commit, until one works.</summary>
+    public bool HasUnsavedWrites => pending.Count > 0 || deleteAllPending;
+
+    /// <summary>For tests that make the file's commits fail as a full disk would.</summary>
+    internal SqliteConnection Connection => connection;
 
     public int GetInt(string key, int defaultValue = 0) => values.Get(key, defaultValue);
 
@@ -59,7 +66,7 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
     public void Commit()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (pending.Count == 0 && !deleteAllPending)
+        if (!HasUnsavedWrites)
         {
             return;
         }
@@ -71,10 +78,10 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
         catch (SqliteException error)
         {
             // The writes stay pending and are tried again next frame; one line per outage, not one per frame.
-            if (!commitFailing)
+            if (SaveProblem is null)
             {
                 log.Error($"Player store: saving failed ({error.Message}); retrying every frame.");
-                commitFailing = true;
+                SaveProblem = SaveFailure.Describe(error);
             }
 
             return;
@@ -82,11 +89,18 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
 
         pending.Clear();
         deleteAllPending = false;
-        if (commitFailing)
+        if (SaveProblem is not null)
         {
             log.Info("Player store: saving works again.");
-            commitFailing = false;
+            SaveProblem = null;
         }
+    }
+
+    /// <summary>Before closing: tries once more to save what is waiting; what is still lost then, in a line, or null.</summary>
+    public string? SaveLast()
+    {
+        Commit();
+        return HasUnsavedWrites ? $"{StoreNotices.NotSaving(SaveProblem ?? "saving failed")} The last changes are lost." : null;
     }
 
     public void Dispose()

@@ -6,7 +6,8 @@ namespace GarageDrive.Engine.Ui;
 
 /// <summary>
 /// Routes touches to widgets: a press goes to the topmost active widget under the finger, and a finger that
-/// started on a widget stays with it until it lifts. Also types into the focused input field and keeps toasts.
+/// started on a widget stays with it until it lifts. Also types into the focused input field and keeps toasts and
+/// notices (a tap on a notice takes it away and reaches nothing under it).
 /// </summary>
 public sealed class UiSystem(GameRuntime runtime)
 {
@@ -16,6 +17,8 @@ public sealed class UiSystem(GameRuntime runtime)
     private Vector2? lastHoverPoint;
 
     public IReadOnlyList<Toast> Toasts => toasts;
+
+    public ScreenNotices Notices { get; } = new();
 
     public InputField? FocusedField { get; private set; }
 
@@ -40,6 +43,23 @@ public sealed class UiSystem(GameRuntime runtime)
         captures.ContainsKey(fingerId) || HitTest(ToCanvas(screenPosition)) is not null;
 
     public void ShowToast(string text, float seconds = 3f) => toasts.Add(new Toast(text, seconds));
+
+    /// <summary>Where the visible notice is drawn now, clear of the controls on screen (see <see cref="ScreenNotices.Layout"/>).</summary>
+    public Rect NoticeLayout()
+    {
+        if (runtime.ActiveScene is not { } scene)
+        {
+            return ScreenNotices.Layout(CanvasSize, []);
+        }
+
+        // A widget over the whole screen (a camera's drag surface, a modal panel's backdrop) is no control to keep
+        // clear, and the controls under it cannot be reached anyway.
+        var whole = CanvasSize.X * CanvasSize.Y * 0.9f;
+        var pressable = DrawOrder(scene).Where(TakesPresses).Select(obj => (obj, Rect: RectOf(obj))).ToList();
+        var above = pressable.FindLastIndex(widget => widget.Rect.Width * widget.Rect.Height >= whole) + 1;
+        var controls = pressable.Skip(above).Where(widget => widget.obj.GetComponent<Selectable>() is not null).Select(widget => widget.Rect).ToList();
+        return ScreenNotices.Layout(CanvasSize, controls);
+    }
 
     /// <summary>Every visible widget object in draw order: canvases by sort order, then the hierarchy, depth first.</summary>
     public IEnumerable<GameObject> DrawOrder(Scene scene)
@@ -148,6 +168,11 @@ public sealed class UiSystem(GameRuntime runtime)
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+                if (Notices.Visible is not null && Notices.DismissAt(point, NoticeLayout()))
+                {
+                    return;
+                }
+
                 var hit = HitTest(point);
                 var selectable = hit?.GetComponent<Selectable>();
                 if (FocusedField is { } focused && selectable != focused)

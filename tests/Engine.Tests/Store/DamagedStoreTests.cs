@@ -15,7 +15,7 @@ public sealed class DamagedStoreTests : IDisposable
 
     private string KeptPath => StorePath + ".damaged-20261222T101500Z";
 
-    public static TheoryData<string> Damages => ["random bytes", "truncated header", "overwritten page", "foreign database", "wrong columns"];
+    public static TheoryData<string> Damages => ["random bytes", "truncated header", "overwritten page", "foreign database", "wrong columns", "not strict"];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -27,7 +27,8 @@ public sealed class DamagedStoreTests : IDisposable
         using (var store = new SqlitePlayerStore(StorePath, log, Time))
         {
             Assert.Equal(-1, store.GetInt("MONEY", -1));
-            Assert.Contains("player.db.damaged-20261222T101500Z", store.RecoveryNotice);
+            Assert.Contains(" player.db.damaged-20261222T101500Z ", store.RecoveryNotice);
+            Assert.DoesNotContain(folder.Path, store.RecoveryNotice);
             store.SetInt("MONEY", 5);
         }
 
@@ -67,6 +68,50 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void RowsOfTheWrongTypeAreToldOnceAndKeptInACopy()
+    {
+        using (var store = new SqlitePlayerStore(StorePath, log, Time))
+        {
+            store.SetInt("MONEY", 7);
+        }
+
+        ExecuteRaw("INSERT INTO player_keys VALUES ('quality', 'int', 'high'), ('speed', 'float', 'fast')");
+
+        using (var store = new SqlitePlayerStore(StorePath, log, Time))
+        {
+            Assert.Equal((7, 2), (store.GetInt("MONEY"), store.GetInt("quality", 2)));
+            Assert.Equal("Some saved settings could not be read and start afresh. The save was kept as player.db.damaged-20261222T101500Z.", store.RecoveryNotice);
+        }
+
+        using var reopened = new SqlitePlayerStore(StorePath, log, Time);
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.Equal(7, reopened.GetInt("MONEY"));
+        using var kept = new SqliteConnection($"Data Source={KeptPath};Mode=ReadOnly;Pooling=False");
+        kept.Open();
+        using var count = kept.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM player_keys";
+        Assert.Equal(3L, count.ExecuteScalar());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AJournalThatCannotBeWrittenIsFoundAtOpenAndTheSessionRunsInMemory()
+    {
+        using var writer = new SqlitePlayerStore(StorePath, log, Time);
+        writer.SetInt("MONEY", 40);
+        writer.Commit();
+        using var locked = UnwritableFile.Lock(StorePath + "-wal");
+
+        using var store = new SqlitePlayerStore(StorePath, log, Time);
+        store.SetInt("MONEY", 41);
+        store.Commit();
+
+        Assert.Equal(PlayerDatabase.NotWritableNotice, store.RecoveryNotice);
+        Assert.Equal(41, store.GetInt("MONEY"));
+        Assert.Null(store.SaveProblem);
+    }
+
     public void Dispose() => folder.Dispose();
 
     private static byte[] RandomBytes(int count)
@@ -98,6 +143,10 @@ public sealed class DamagedStoreTests : IDisposable
                 break;
             case "wrong columns":
                 ExecuteRaw("CREATE TABLE player_keys (key TEXT PRIMARY KEY, value TEXT)");
+                break;
+            case "not strict":
+                ExecuteRaw("CREATE TABLE player_keys (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value ANY) WITHOUT ROWID");
+                ExecuteRaw("INSERT INTO player_keys VALUES ('textonwall', 'string', '007'), ('speed', 'float', 2.0)");
                 break;
         }
     }
