@@ -9,6 +9,7 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("content", false, ContentBench.Run),
     ("render", true, RenderBench.Run),
     ("map", true, MapBench.Run),
+    ("driving", true, DrivingScenesBench.Run),
 };
 
 var asked = args.Length == 0 ? ["all"] : args;

@@ -114,16 +114,7 @@ public static class DrivingSceneBuilder
             c.FarClip = farClip;
             c.Depth = 2f;
         });
-        camera.AddComponent<GarageCamera>(c =>
-        {
-            c.target = target.Transform;
-            c.xSpeed = 30f;
-            c.ySpeed = 20f;
-            c.yMinLimit = 2;
-            c.yMaxLimit = 60;
-            c.minDistance = 3.6f;
-            c.maxDistance = 10.5f;
-        });
+        ShowroomOrbit.Add(camera, target.Transform);
         camera.SetActive(false);
         return camera;
     }

@@ -2,12 +2,24 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.World;
 using GarageDrive.Game.World.Airfield;
+using GarageDrive.Game.World.Highway;
 
 namespace GarageDrive.Game.Scenes;
 
 /// <summary>The driving scenes the garage opens, in the order of their cards.</summary>
 public static class DrivingScenes
 {
+    public static DrivingSceneDefinition Highway { get; } = new(
+        "highway",
+        2,
+        "HIGHWAY",
+        "A long coast road through the hills: tunnels, a 2 km straight by the lake and sweeping curves.",
+        [Color.FromBytes(104, 112, 126), Color.FromBytes(112, 88, 84), Color.FromBytes(26, 30, 46)],
+        new Vector3(40f, 130f, 0f),
+        900f,
+        HighwayBuilder.Build,
+        ScenePreviews.Highway);
+
     public static DrivingSceneDefinition Airfield { get; } = new(
         "airfield",
         3,
@@ -19,5 +31,5 @@ public static class DrivingScenes
         AirfieldBuilder.Build,
         ScenePreviews.Airfield);
 
-    public static IReadOnlyList<DrivingSceneDefinition> All { get; } = [Airfield];
+    public static IReadOnlyList<DrivingSceneDefinition> All { get; } = [Highway, Airfield];
 }

@@ -140,16 +140,7 @@ public static class GarageScene
             c.FarClip = 400f;
             c.BackgroundColor = new Color(0.05f, 0.06f, 0.08f);
         });
-        var orbitCamera = orbit.AddComponent<GarageCamera>(c =>
-        {
-            c.target = target.Transform;
-            c.xSpeed = 30f;
-            c.ySpeed = 20f;
-            c.yMinLimit = 2;
-            c.yMaxLimit = 60;
-            c.minDistance = 3.6f;
-            c.maxDistance = 10.5f;
-        });
+        var orbitCamera = ShowroomOrbit.Add(orbit, target.Transform);
         orbit.AddComponent<CameraChanger>(c =>
         {
             c.garageCamera = orbitCamera;

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
@@ -206,6 +208,13 @@ public sealed class otherscenes : Behaviour
 
         cardrv.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         cardrv.Speed = 0f;
+
+        // The reported speed alone would leave the body sliding on from the pose at its old speed.
+        if (cardrv.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
     }
 
     private IEnumerator Restore()

@@ -16,6 +16,7 @@ public sealed class VehicleCamera : Behaviour
 {
     public const string CameraTag = "DRV_Camera";
     public const int ModeCount = 6;
+    public const int FirstPersonMode = 1;
 
     private readonly ICameraView[] views = [new ChaseView(), new FirstPersonView(), new WheelView(), new OrbitView(), new CinematicView(), new TopView()];
     private int mode;

@@ -1,5 +1,6 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Settings;
 
@@ -97,7 +98,8 @@ public sealed class Dashboard : Behaviour
         };
         var onScreen = controls && settings.InputType == InputTypes.OnScreen && car is not null;
         Show(TopButtons, top);
-        Show(gauges.Root, shown && car is not null);
+        // From the driver's seat the car's own dials show the speed and the revs.
+        Show(gauges.Root, shown && car is not null && Registry?.Camera?.CameraMode != VehicleCamera.FirstPersonMode);
         Show(driving, onScreen);
         Show(menu.Root, customise);
         if (car is null)

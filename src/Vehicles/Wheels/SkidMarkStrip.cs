@@ -15,6 +15,9 @@ internal sealed class SkidMarkStrip : IDisposable
     // A strip gets a new quad once the tyre has moved this far.
     private const float SegmentLength = 0.25f;
 
+    // Farther than a wheel rolls in one frame at any speed.
+    private const float MaxStep = 6f;
+
     private readonly GameObject owner;
     private readonly Mesh mesh;
     private readonly Vector3[] vertices = new Vector3[Capacity * 4];
@@ -77,8 +80,16 @@ internal sealed class SkidMarkStrip : IDisposable
             return;
         }
 
-        if (Vector3.DistanceSquared(previous.Center, point) < SegmentLength * SegmentLength)
+        var step = Vector3.DistanceSquared(previous.Center, point);
+        if (step < SegmentLength * SegmentLength)
         {
+            return;
+        }
+
+        // A car put somewhere else (a respawn, a tuning pose) starts a new mark instead of drawing one across the gap.
+        if (step > MaxStep * MaxStep)
+        {
+            last[wheel] = edge;
             return;
         }
 

@@ -12,6 +12,11 @@ public sealed class CarInterior
 {
     private const float Lining = 0.035f;
 
+    public const float DialRadius = 0.062f;
+    private const float DialSpacing = 0.075f;
+    private const float DialTilt = 0.3f;
+    private const float DialSetBack = 0.19f;
+
     // Points of the half section: the middle of the side, the ledge at the window line, the start of the roof edge.
     private const int SideMiddle = 7;
     private const int Ledge = 13;
@@ -125,6 +130,18 @@ public sealed class CarInterior
         builder.Transform = saved;
     }
 
+    /// <summary>
+    /// Where the two dials behind the wheel sit, speed first: each pose puts a dial's centre at the origin, its face
+    /// towards the driver (-z) and its "up" along y.
+    /// </summary>
+    public IReadOnlyList<Matrix4x4> DialPoses()
+    {
+        var belt = body.BeltAt(body.Cowl);
+        var z = body.Cowl - 0.32f - DialSetBack;
+        return [.. new[] { -DialSpacing, DialSpacing }.Select(dx =>
+            Matrix4x4.CreateRotationX(-DialTilt) * Matrix4x4.CreateTranslation(-seatX + dx, belt + 0.1f, z))];
+    }
+
     private void Dashboard(MeshBuilder builder, bool detailed)
     {
         var belt = body.BeltAt(body.Cowl);
@@ -132,18 +149,19 @@ public sealed class CarInterior
         var z = body.Cowl - 0.32f;
         Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, belt - 0.1f, z), new Vector3(inner * 2f, 0.22f, 0.36f), 0.06f, 2);
 
-        var wheelCentre = new Vector3(-seatX, belt + 0.05f, z - 0.24f);
+        // The wheel sits low with its spokes across and down, so the dials show through the top of the rim.
+        var wheelCentre = new Vector3(-seatX, belt - 0.13f, z - 0.26f);
         var tilt = Matrix4x4.CreateRotationX(-0.45f, wheelCentre);
         var saved = builder.Transform;
         builder.Transform = Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(wheelCentre) * tilt * saved;
-        var ring = Enumerable.Range(0, 9).Select(k => new Vector2(0.18f + (0.02f * MathF.Cos(MathF.Tau * k / 8f)), 0.02f * MathF.Sin(MathF.Tau * k / 8f))).ToArray();
+        var ring = Enumerable.Range(0, 9).Select(k => new Vector2(0.18f + (0.018f * MathF.Cos(MathF.Tau * k / 8f)), 0.018f * MathF.Sin(MathF.Tau * k / 8f))).ToArray();
         Primitives.Lathe(builder, InteriorSlots.Dashboard, ring, 24);
-        Primitives.Lathe(builder, InteriorSlots.Dashboard, [new(0.06f, -0.03f), new(0.07f, 0f), new(0.05f, 0.03f), new(0f, 0.035f)], 12);
+        Primitives.Lathe(builder, InteriorSlots.Dashboard, [new(0.05f, -0.03f), new(0.06f, 0f), new(0.045f, 0.03f), new(0f, 0.035f)], 12);
         builder.Transform = tilt * saved;
-        foreach (var angle in (ReadOnlySpan<float>)[0f, MathF.PI * 0.85f, -MathF.PI * 0.85f])
+        foreach (var angle in (ReadOnlySpan<float>)[0f, MathF.PI * 0.5f, -MathF.PI * 0.5f])
         {
             var end = wheelCentre + new Vector3(MathF.Sin(angle) * 0.17f, MathF.Cos(angle) * -0.17f, 0f);
-            Primitives.Cylinder(builder, InteriorSlots.Dashboard, wheelCentre, end, 0.015f, 6);
+            Primitives.Cylinder(builder, InteriorSlots.Dashboard, wheelCentre, end, 0.014f, 6);
         }
 
         Primitives.Cylinder(builder, InteriorSlots.Dashboard, wheelCentre, wheelCentre + new Vector3(0f, -0.05f, 0.3f), 0.03f, 8);
@@ -154,17 +172,20 @@ public sealed class CarInterior
             return;
         }
 
-        // Dials behind the wheel, a centre screen and a console with a gear lever.
-        foreach (var dx in (ReadOnlySpan<float>)[-0.08f, 0.08f])
+        // A hood over the dials, the dials themselves, a centre screen, a rear-view mirror and a console with a gear lever.
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(-seatX, belt + 0.09f, z - DialSetBack + 0.115f), new Vector3((DialSpacing * 2f) + 0.2f, 0.2f, 0.16f), 0.04f, 2);
+        foreach (var pose in DialPoses())
         {
-            var at = new Vector3(-seatX + dx, belt - 0.03f, z - 0.19f);
-            builder.Transform = Matrix4x4.CreateTranslation(0f, 0f, at.Z) * Matrix4x4.CreateRotationX(-0.3f, at) * saved;
-            Primitives.Extrude(builder, InteriorSlots.Dials, InteriorSlots.Chrome, Primitives.Ellipse(Vector2.Zero, new Vector2(0.055f), 20)
-                .Select(p => p + new Vector2(at.X, at.Y)).ToArray(), 0.01f, -1f);
+            builder.Transform = pose * saved;
+            Primitives.Extrude(builder, InteriorSlots.Dials, InteriorSlots.Chrome, Primitives.Ellipse(Vector2.Zero, new Vector2(DialRadius), 24), 0.012f, -1f);
             builder.Transform = saved;
         }
 
         Primitives.RoundedBox(builder, InteriorSlots.Screen, new Vector3(0f, belt - 0.02f, z - 0.18f), new Vector3(0.26f * scale, 0.12f, 0.02f), 0.01f, 1);
+        var mirror = new Vector3(0f, body.RoofAt(body.RoofFront) - body.Shape.RoofCrown - Lining - 0.07f, body.RoofFront - 0.12f);
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0f, 0.012f), new Vector3(0.26f, 0.075f, 0.025f), 0.012f, 1);
+        Primitives.RoundedBox(builder, InteriorSlots.Mirror, mirror, new Vector3(0.24f, 0.06f, 0.004f), 0.008f, 1);
+        Primitives.Cylinder(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0.03f, 0.02f), mirror + new Vector3(0f, 0.09f, 0.04f), 0.008f, 6);
         Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, floor + 0.2f, frontSeat + 0.1f), new Vector3(0.2f, 0.2f, 0.9f), 0.04f, 2);
         Primitives.Cylinder(builder, InteriorSlots.Chrome, new Vector3(0f, floor + 0.3f, frontSeat + 0.3f), new Vector3(0f, floor + 0.45f, frontSeat + 0.28f), 0.012f, 8);
     }

@@ -62,6 +62,12 @@ public sealed class CarMeshSet
 
     public Vector3 DriverEye { get; private init; }
 
+    /// <summary>Poses of the speed and rev dials in the first-person interior (none without one).</summary>
+    public IReadOnlyList<Matrix4x4> DialPoses { get; private init; } = [];
+
+    /// <summary>A dial needle pointing up from its pivot, just in front of the dial's face.</summary>
+    public Mesh Needle { get; private init; } = null!;
+
     /// <summary>Where a spare wheel hangs on the tail (only with <see cref="CarFeatures.SpareWheel"/>).</summary>
     public Vector3 SparePosition { get; private init; }
 
@@ -108,6 +114,8 @@ public sealed class CarMeshSet
             PlateRotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, plateNormal, WorldAxes.Up)),
             Mounts = new MountPoints(body, surface, glass),
             DriverEye = interior.DriverEye,
+            DialPoses = sheet.HasInterior ? interior.DialPoses() : [],
+            Needle = NeedleMesh(name),
             SparePosition = surface.Rear.Point(new Vector2(0f, tail.Bottom + (tail.Height * 0.55f)), sheet.WheelWidth * 0.55f),
             HullPoints = Hull(surface.Body),
         };
@@ -121,6 +129,13 @@ public sealed class CarMeshSet
         builder.Transform = Matrix4x4.CreateTranslation(0f, 0f, -0.004f);
         Primitives.Extrude(builder, DetailSlots.PlateFace, DetailSlots.PlateFrame, Primitives.RoundedRectangle(Vector2.Zero, half, 0.01f, 2), 0.012f, -1f);
         return builder.Build(name + " plate");
+    }
+
+    private static Mesh NeedleMesh(string name)
+    {
+        var builder = new MeshBuilder(1);
+        Primitives.RoundedBox(builder, 0, new Vector3(0f, CarInterior.DialRadius * 0.3f, -0.006f), new Vector3(0.006f, CarInterior.DialRadius * 0.95f, 0.003f), 0.001f, 1);
+        return builder.Build(name + " needle");
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using GarageDrive.Game.Content.Sounds;
 using GarageDrive.Game.Tuning;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Dashboard;
 using GarageDrive.Vehicles.Drivetrain;
 
 namespace GarageDrive.Game.Content.Cars;
@@ -81,13 +82,18 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.Friction = 0.3f;
         });
         var seats = sheet.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
-        Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen);
+        Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen, materials.MirrorGlass);
+        var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
+
+        // The first-person interior waits hidden until the interior switch shows it for the driver's view.
         if (set.CabinView is { } cabin)
         {
-            Part(car, "Inter", cabin, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen);
+            var inside = Part(car, "Inter", cabin, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen, materials.MirrorGlass);
+            inside.SetActive(false);
+            Needles(inside, set, controller);
+            inside.AddComponent<GlassFromInside>(g => g.windows = windows);
         }
 
-        var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
         var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
 
         // Every body part wears the same paint, so repainting one part's paint repaints the whole car.
@@ -145,6 +151,30 @@ public sealed class CarModelFactory(ContentLibrary library)
             var mount = Child(car, "HeadlightMount " + side);
             mount.Transform.LocalPosition = position;
             controller.HeadlightMounts.Add(mount.Transform);
+        }
+    }
+
+    /// <summary>A needle on each dial of the first-person interior, turned by the car's speed and engine speed.</summary>
+    private void Needles(GameObject inside, CarMeshSet set, VehicleController controller)
+    {
+        var needles = set.DialPoses.Select((pose, k) =>
+        {
+            Matrix4x4.Decompose(pose, out _, out var rotation, out var position);
+            var pivot = Child(inside, k == 0 ? "SpeedDial" : "RpmDial");
+            pivot.Transform.LocalPosition = position;
+            pivot.Transform.LocalRotation = rotation;
+            var needle = Part(pivot, "Needle", set.Needle, materials.Indicator);
+            needle.Transform.LocalRotation = DialNeedles.Turn(0f);
+            return needle.Transform;
+        }).ToList();
+        if (needles.Count == 2)
+        {
+            inside.AddComponent<DialNeedles>(d =>
+            {
+                d.Car = controller;
+                d.SpeedNeedle = needles[0];
+                d.RpmNeedle = needles[1];
+            });
         }
     }
 

@@ -8,5 +8,6 @@ public static class InteriorSlots
     public const int Chrome = 2;
     public const int Dials = 3;
     public const int Screen = 4;
-    public const int Count = 5;
+    public const int Mirror = 5;
+    public const int Count = 6;
 }

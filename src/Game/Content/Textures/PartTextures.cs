@@ -46,20 +46,30 @@ public sealed class PartTextures
         return new Color(1f, 1f, 1f, a * a * 0.9f);
     }, repeat: false));
 
-    private readonly Lazy<Texture2D> dial = new(() => Paint.Texture("dial", 64, 64, (u, v) =>
+    // A dial face: ten divisions over the 270 degrees a needle sweeps, the last two in red, and a hub; the needle is its own part.
+    private readonly Lazy<Texture2D> dial = new(() => Paint.Texture("dial", 128, 128, (u, v) =>
     {
         var dx = u - 0.5f;
         var dy = v - 0.5f;
         var r = MathF.Sqrt((dx * dx) + (dy * dy));
         if (r > 0.48f)
         {
-            return new Color(0.5f, 0.5f, 0.52f);
+            return new Color(0.55f, 0.56f, 0.58f);
         }
 
-        var angle = MathF.Atan2(dy, dx);
-        var tick = r > 0.38f && r < 0.45f && MathF.Abs((angle / MathF.Tau * 24f % 1f + 1f) % 1f - 0.5f) > 0.42f;
-        var needle = MathF.Abs((dx * 0.6f) + (dy * 0.8f)) < 0.012f && dx < 0f && r < 0.36f;
-        return needle ? new Color(1f, 0.3f, 0.1f) : tick ? new Color(0.9f, 0.92f, 0.95f) : new Color(0.03f, 0.035f, 0.04f);
+        if (r < 0.05f)
+        {
+            return new Color(0.35f, 0.36f, 0.38f);
+        }
+
+        var fromTop = MathF.Atan2(dx, -dy) * 180f / MathF.PI;
+        var share = (fromTop + 135f) / 270f;
+        var division = share * 10f;
+        var major = MathF.Abs(division - MathF.Round(division)) < 0.035f && r > 0.33f && r < 0.45f;
+        var minor = MathF.Abs((division * 2f) - MathF.Round(division * 2f)) < 0.05f && r > 0.39f && r < 0.45f;
+        var onScale = share is >= -0.005f and <= 1.005f;
+        var tick = onScale && (major || minor);
+        return tick ? share > 0.8f ? new Color(0.95f, 0.2f, 0.15f) : new Color(0.92f, 0.94f, 0.97f) : new Color(0.03f, 0.035f, 0.04f);
     }, repeat: false));
 
     public Texture2D GrilleSlats => slats.Value;

@@ -21,6 +21,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
 
     private readonly TrackPath path = new(design.ControlPoints);
     private readonly MeshBuilder surface = new();
+    private PathStrips strips = null!;
     private bool[] corner = [];
     private bool[] bridged = [];
 
@@ -32,6 +33,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
 
     public void Build()
     {
+        strips = new PathStrips(area, path);
         corner = Corners();
         bridged = Bridges();
         var m = area.Materials;
@@ -79,68 +81,12 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     }
 
     /// <summary>The sample nearest a distance along the line.</summary>
-    public int IndexAt(float distance)
-    {
-        var d = ((distance % path.Length) + path.Length) % path.Length;
-        var index = 0;
-        while (index + 1 < path.Count && path.Distances[index + 1] <= d)
-        {
-            index++;
-        }
+    public int IndexAt(float distance) => path.IndexAt(distance);
 
-        return index;
-    }
+    public Vector3 Edge(int i, float offset, float lift) => strips.Edge(i, offset, lift);
 
-    public Vector3 Edge(int i, float offset, float lift) => path.Points[i % path.Count] + (path.Right(i % path.Count) * offset) + new Vector3(0, lift, 0);
-
-    /// <summary>A strip of road surface between two offsets from the centre line, where the condition holds.</summary>
-    private void Strip(Material material, float from, float to, float lift, float uvAlong, bool collide, Func<int, bool>? where = null)
-    {
-        var left = new List<Vector3>();
-        var right = new List<Vector3>();
-        var along = new List<float>();
-        void Flush()
-        {
-            if (left.Count >= 2)
-            {
-                Shapes.Ribbon(area.Flat(material, left[left.Count / 2], left.Count * 2), left, right, along, (to - from) / uvAlong);
-                if (collide)
-                {
-                    Shapes.Ribbon(surface, left, right, along, 1f);
-                }
-            }
-
-            left.Clear();
-            right.Clear();
-            along.Clear();
-        }
-
-        for (var i = 0; i <= path.Count; i++)
-        {
-            var k = i % path.Count;
-            if (where is not null && !where(k))
-            {
-                Flush();
-                continue;
-            }
-
-            left.Add(Edge(k, from, lift));
-            right.Add(Edge(k, to, lift));
-            along.Add((i == path.Count ? path.Length : path.Distances[k]) / uvAlong);
-            if (left.Count > PieceSamples)
-            {
-                var lastLeft = left[^1];
-                var lastRight = right[^1];
-                var lastAlong = along[^1];
-                Flush();
-                left.Add(lastLeft);
-                right.Add(lastRight);
-                along.Add(lastAlong);
-            }
-        }
-
-        Flush();
-    }
+    private void Strip(Material material, float from, float to, float lift, float uvAlong, bool collide, Func<int, bool>? where = null) =>
+        strips.Strip(material, from, to, lift, uvAlong, collide ? surface : null, where);
 
     private bool[] Corners()
     {

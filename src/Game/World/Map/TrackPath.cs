@@ -62,6 +62,19 @@ public sealed class TrackPath
 
     public Vector3 Right(int i) => MapMath.Right(Directions[i]);
 
+    /// <summary>The last sample at or before a distance along the line (wrapping round the loop).</summary>
+    public int IndexAt(float distance)
+    {
+        var d = ((distance % Length) + Length) % Length;
+        var index = 0;
+        while (index + 1 < Count && Distances[index + 1] <= d)
+        {
+            index++;
+        }
+
+        return index;
+    }
+
     public float Heading(int i) => MapMath.Heading(Directions[i]);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
