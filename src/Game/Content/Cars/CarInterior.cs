@@ -155,7 +155,7 @@ public sealed class CarInterior
         var saved = builder.Transform;
         builder.Transform = Matrix4x4.CreateRotationY(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(wheelCentre) * tilt * saved;
         var ring = Enumerable.Range(0, 9).Select(k => new Vector2(0.18f + (0.018f * MathF.Cos(MathF.Tau * k / 8f)), 0.018f * MathF.Sin(MathF.Tau * k / 8f))).ToArray();
-        Primitives.Lathe(builder, InteriorSlots.Dashboard, ring, 24);
+        Primitives.Lathe(builder, InteriorSlots.Dashboard, ring, 20);
         Primitives.Lathe(builder, InteriorSlots.Dashboard, [new(0.05f, -0.03f), new(0.06f, 0f), new(0.045f, 0.03f), new(0f, 0.035f)], 12);
         builder.Transform = tilt * saved;
         foreach (var angle in (ReadOnlySpan<float>)[0f, MathF.PI * 0.5f, -MathF.PI * 0.5f])
@@ -173,18 +173,18 @@ public sealed class CarInterior
         }
 
         // A hood over the dials, the dials themselves, a centre screen, a rear-view mirror and a console with a gear lever.
-        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(-seatX, belt + 0.09f, z - DialSetBack + 0.115f), new Vector3((DialSpacing * 2f) + 0.2f, 0.2f, 0.16f), 0.04f, 2);
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(-seatX, belt + 0.09f, z - DialSetBack + 0.115f), new Vector3((DialSpacing * 2f) + 0.2f, 0.2f, 0.16f), 0.04f, 1);
         foreach (var pose in DialPoses())
         {
             builder.Transform = pose * saved;
-            Primitives.Extrude(builder, InteriorSlots.Dials, InteriorSlots.Chrome, Primitives.Ellipse(Vector2.Zero, new Vector2(DialRadius), 24), 0.012f, -1f);
+            Primitives.Extrude(builder, InteriorSlots.Dials, InteriorSlots.Chrome, Primitives.Ellipse(Vector2.Zero, new Vector2(DialRadius), 20), 0.012f, -1f);
             builder.Transform = saved;
         }
 
         Primitives.RoundedBox(builder, InteriorSlots.Screen, new Vector3(0f, belt - 0.02f, z - 0.18f), new Vector3(0.26f * scale, 0.12f, 0.02f), 0.01f, 1);
         var mirror = new Vector3(0f, body.RoofAt(body.RoofFront) - body.Shape.RoofCrown - Lining - 0.07f, body.RoofFront - 0.12f);
-        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0f, 0.012f), new Vector3(0.26f, 0.075f, 0.025f), 0.012f, 1);
-        Primitives.RoundedBox(builder, InteriorSlots.Mirror, mirror, new Vector3(0.24f, 0.06f, 0.004f), 0.008f, 1);
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0f, 0.012f), new Vector3(0.26f, 0.075f, 0.025f), 0f, 0);
+        Primitives.RoundedBox(builder, InteriorSlots.Mirror, mirror, new Vector3(0.24f, 0.06f, 0.004f), 0f, 0);
         Primitives.Cylinder(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0.03f, 0.02f), mirror + new Vector3(0f, 0.09f, 0.04f), 0.008f, 6);
         Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, floor + 0.2f, frontSeat + 0.1f), new Vector3(0.2f, 0.2f, 0.9f), 0.04f, 2);
         Primitives.Cylinder(builder, InteriorSlots.Chrome, new Vector3(0f, floor + 0.3f, frontSeat + 0.3f), new Vector3(0f, floor + 0.45f, frontSeat + 0.28f), 0.012f, 8);
