@@ -14,8 +14,7 @@ public sealed class HouseAdServiceTests : IDisposable
 
     public HouseAdServiceTests()
     {
-        ads = new HouseAdService(network);
-        ads.Attach(game.Runtime);
+        ads = new HouseAdService(network, () => game.Runtime);
         ads.Initialize();
     }
 
