@@ -1,7 +1,7 @@
 using GarageDrive.Desktop.Services;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Game.Garage;
+using GarageDrive.Game.Rewards;
 
 namespace GarageDrive.Desktop;
 

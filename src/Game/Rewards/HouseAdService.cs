@@ -1,7 +1,7 @@
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Rewards;
 
 /// <summary>
 /// Advertising without an ad network: full-screen panels that promote the game's own cars and ways to play. An ad is

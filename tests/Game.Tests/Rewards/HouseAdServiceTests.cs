@@ -1,8 +1,8 @@
 using GarageDrive.Engine.Platform;
-using GarageDrive.Game.Garage;
+using GarageDrive.Game.Rewards;
 using GarageDrive.Testing;
 
-namespace GarageDrive.Game.Tests.Garage;
+namespace GarageDrive.Game.Tests.Rewards;
 
 public sealed class HouseAdServiceTests : IDisposable
 {
