@@ -1,69 +1,37 @@
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 
 namespace GarageDrive.Testing;
 
 /// <summary>
-/// Puts a headless game together for a test: the game's own scenes (or scenes the test builds), the memory store
-/// or the SQLite store on a temp file, and headless services.
+/// Puts the headless game together for a test: the game's scenes with the development scenes (or scenes the test
+/// builds), its content, the memory store or the SQLite store on a temp file, and headless services.
 /// </summary>
 public sealed class TestGameBuilder
 {
-    private SceneRegistry? scenes;
-    private bool sqlite;
-    private TempStoreFolder? sharedFolder;
-    private bool offline;
-    private bool adsReady = true;
-    private IApplicationInfo? application;
+    private readonly HeadlessGameBuilder builder = new HeadlessGameBuilder()
+        .WithGame((store, services) => GameSetup.CreateRuntime(store, services, GameSetup.Scenes(development: true)), GameSetup.CodeAssemblies);
 
     /// <summary>Uses a scene of the test's own instead of the game's scenes (may be called more than once).</summary>
-    public TestGameBuilder WithScene(string name, Action<Scene> build)
-    {
-        scenes ??= new SceneRegistry();
-        scenes.Add(name, scenes.Entries.Count, build);
-        return this;
-    }
+    public TestGameBuilder WithScene(string name, Action<Scene> build) => With(b => b.WithScene(name, build));
 
     /// <summary>The SQLite store on a temp file; in <paramref name="folder"/> when given, so a later game can reopen it.</summary>
-    public TestGameBuilder WithSqliteStore(TempStoreFolder? folder = null)
-    {
-        sqlite = true;
-        sharedFolder = folder;
-        return this;
-    }
+    public TestGameBuilder WithSqliteStore(TempStoreFolder? folder = null) => With(b => b.WithSqliteStore(folder));
 
-    public TestGameBuilder Offline()
-    {
-        offline = true;
-        return this;
-    }
+    public TestGameBuilder Offline() => With(b => b.Offline());
 
-    public TestGameBuilder NoAds()
-    {
-        adsReady = false;
-        return this;
-    }
+    public TestGameBuilder NoAds() => With(b => b.NoAds());
 
     /// <summary>Runs as this application (the editor, another platform) instead of the headless one.</summary>
-    public TestGameBuilder As(IApplicationInfo info)
-    {
-        application = info;
-        return this;
-    }
+    public TestGameBuilder As(IApplicationInfo info) => With(b => b.As(info));
 
     /// <summary>Builds the game and opens the scene (its Awake calls run; its first frame has not).</summary>
-    public TestGame Start(string scene)
+    public TestGame Start(string scene) => builder.Start(scene);
+
+    private TestGameBuilder With(Action<HeadlessGameBuilder> option)
     {
-        var log = new MemoryLog();
-        var headless = PlatformServices.Headless(log, offline, adsReady);
-        var services = application is null ? headless : headless with { Application = application };
-        var ownFolder = sqlite && sharedFolder is null ? new TempStoreFolder() : null;
-        IPlayerStore store = sqlite ? new SqlitePlayerStore((sharedFolder ?? ownFolder)!.StoreFile, log) : new MemoryPlayerStore();
-        var runtime = scenes is null ? GameSetup.CreateRuntime(store, services, GameSetup.Scenes(development: true)) : new GameRuntime(scenes, store, services);
-        var game = new TestGame(runtime, log, ownFolder);
-        runtime.StartScene(scene);
-        return game;
+        option(builder);
+        return this;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class TestTrack : IDisposable
     public static TestTrack Start(Action<Scene>? extras = null, Vector3? carAt = null, bool externalControl = true, float groundTilt = 0f)
     {
         VehicleController? car = null;
-        var game = new TestGameBuilder().WithScene("track", scene =>
+        var game = new HeadlessGameBuilder().WithScene("track", scene =>
         {
             var ground = scene.CreateObject("Ground");
             ground.Tag = GroundTag;

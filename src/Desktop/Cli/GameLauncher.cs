@@ -26,7 +26,7 @@ public static class GameLauncher
         }
         catch (CommandLineException error)
         {
-            errors.WriteLine($"error: {error.Message}");
+            errors.WriteLine($"error: {LongWords.Shorten(error.Message, args)}");
             errors.WriteLine();
             errors.Write(CommandLineParser.Usage);
             return ExitCodes.Usage;
@@ -44,7 +44,7 @@ public static class GameLauncher
         var scene = line.Scene is null ? SceneSelector.First(scenes) : SceneSelector.Find(scenes, line.Scene);
         if (scene is null)
         {
-            errors.WriteLine($"error: no scene \"{line.Scene}\"; the scenes are {SceneSelector.Describe(scenes)}");
+            errors.WriteLine(LongWords.Shorten($"error: no scene \"{line.Scene}\"; the scenes are {SceneSelector.Describe(scenes)}", args));
             return ExitCodes.Usage;
         }
 

@@ -3,10 +3,10 @@ using System.Text.RegularExpressions;
 namespace GarageDrive.Engine.Automation;
 
 /// <summary>
-/// Keeps a failure message readable when the line holds a huge word: the message quotes at most the first
-/// <see cref="MaxQuoted"/> characters of any word of the line.
+/// Keeps a failure message readable when the line (of a script, or the command line) holds a huge word: the message
+/// quotes at most the first <see cref="MaxQuoted"/> characters of any word of the line.
 /// </summary>
-internal static partial class LongWords
+public static partial class LongWords
 {
     public const int MaxQuoted = 80;
 

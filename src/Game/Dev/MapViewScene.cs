@@ -8,7 +8,6 @@ using GarageDrive.Game.Player;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World.Map;
 using GarageDrive.Game.World.MapView;
-using GarageDrive.Vehicles.Controller;
 
 namespace GarageDrive.Game.Dev;
 
@@ -47,19 +46,9 @@ public static class MapViewScene
         var map = scene.CreateObject("map");
         var parts = MapSceneBuilder.Build(map, drivingCanvas.Transform, garage: null, garageRoom: null, sun);
 
-        // The catalogue's first car when the game's content is loaded; an everyday car of the vehicle layer otherwise.
         var start = parts.Map.CityStart;
-        if (scene.Runtime.Resources.Contains(GameContent.Cars + CarCatalogue.Key(0)))
-        {
-            scene.Runtime.Instantiate(scene.Runtime.Resources.Load<Model>(GameContent.Cars + CarCatalogue.Key(0))!, start.Position, start.Rotation);
-        }
-        else
-        {
-            var car = scene.CreateObject("car");
-            car.Tag = "Player";
-            car.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-            DefaultCarBuilder.Build(car, new Color(0.8f, 0.1f, 0.08f));
-        }
+        var firstCar = scene.Runtime.Resources.Load<Model>(GameContent.Cars + CarCatalogue.Key(0))!;
+        scene.Runtime.Instantiate(firstCar, start.Position, start.Rotation);
 
         var view = scene.CreateObject("MapViewCamera");
         view.AddComponent<Camera>(c =>

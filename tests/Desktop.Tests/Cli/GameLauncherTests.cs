@@ -54,6 +54,20 @@ public sealed class GameLauncherTests : IDisposable
         Assert.DoesNotContain("   at ", errors);
     }
 
+    [Theory]
+    [InlineData("--bogus{0}")]
+    [InlineData("--scene", "{0}", "--headless", "--frames", "1")]
+    [InlineData("--width", "9{0}")]
+    public void A_huge_argument_is_quoted_only_in_part(params string[] args)
+    {
+        var word = new string('x', 100_000);
+
+        var (exitCode, _, errors) = Launch([.. args.Select(a => a.Replace("{0}", word)), "--data-dir", folder.FullName]);
+
+        Assert.Equal(ExitCodes.Usage, exitCode);
+        Assert.InRange(errors.Split('\n')[0].Length, 1, 300);
+    }
+
     [Fact]
     public void An_unknown_scene_leaves_no_data_folder_behind()
     {

@@ -128,5 +128,5 @@ public sealed class ScriptRunnerTests
 
     private const int LongWordLimit = 80;
 
-    private static TestGame Start() => new TestGameBuilder().Start(ScriptTestScene.Name);
+    private static TestGame Start() => new HeadlessGameBuilder().WithScene(ScriptTestScene.Name, ScriptTestScene.Build).Start(ScriptTestScene.Name);
 }

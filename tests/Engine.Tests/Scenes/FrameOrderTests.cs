@@ -14,7 +14,7 @@ public sealed class FrameOrderTests
     public void A_frame_runs_input_fixed_steps_starts_updates_routines_late_updates_then_ends()
     {
         Recorder? a = null;
-        using var game = new TestGameBuilder().WithScene("order", scene =>
+        using var game = new HeadlessGameBuilder().WithScene("order", scene =>
         {
             a = Add(scene, "A");
             a.OnStart = r => r.StartRoutine(r.EveryFrame());
@@ -56,7 +56,7 @@ public sealed class FrameOrderTests
     public void Starts_run_in_creation_order_before_any_update_and_an_inactive_object_starts_when_first_activated()
     {
         GameObject? late = null;
-        using var game = new TestGameBuilder().WithScene("start", scene =>
+        using var game = new HeadlessGameBuilder().WithScene("start", scene =>
         {
             var first = Add(scene, "A");
             Add(scene, "B");

@@ -13,7 +13,7 @@ public sealed class ObjectLifetimeTests
     public void A_destroyed_object_stays_findable_by_path_until_the_end_of_the_frame_but_leaves_tag_and_type_searches_at_once()
     {
         var seenInFrame = new List<bool>();
-        using var game = new TestGameBuilder().WithScene("destroy", scene =>
+        using var game = new HeadlessGameBuilder().WithScene("destroy", scene =>
         {
             var car = scene.CreateObject("Car");
             car.Tag = "Player";
@@ -47,7 +47,7 @@ public sealed class ObjectLifetimeTests
             root.Scene.CreateObject("Wheel", root.Transform);
         });
         WheelProbe? probe = null;
-        using var game = new TestGameBuilder().WithScene("spawn", scene =>
+        using var game = new HeadlessGameBuilder().WithScene("spawn", scene =>
             scene.CreateObject("Spawner").AddComponent<Recorder>(r => r.OnUpdate = s =>
             {
                 if (s.Runtime.Time.FrameCount == 1)

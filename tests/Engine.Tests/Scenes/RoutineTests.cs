@@ -83,7 +83,7 @@ public sealed class RoutineTests
     private static TestGame StartWithRecorder(out Recorder recorder)
     {
         Recorder? made = null;
-        var game = new TestGameBuilder().WithScene("routines", scene => made = scene.CreateObject("R").AddComponent<Recorder>()).Start("routines");
+        var game = new HeadlessGameBuilder().WithScene("routines", scene => made = scene.CreateObject("R").AddComponent<Recorder>()).Start("routines");
         recorder = made!;
         return game;
     }

@@ -96,7 +96,7 @@ public sealed class SceneChangeTests
         Assert.False(game.Runtime.PrepareScene(42));
     }
 
-    private TestGameBuilder Build(Action<Recorder> configureA) => new TestGameBuilder()
+    private HeadlessGameBuilder Build(Action<Recorder> configureA) => new HeadlessGameBuilder()
         .WithScene("a", scene => configureA(scene.CreateObject("A").AddComponent<Recorder>(r => r.Journal = journal)))
         .WithScene("b", scene => scene.CreateObject("B"))
         .WithScene("c", scene =>

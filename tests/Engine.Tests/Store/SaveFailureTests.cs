@@ -11,7 +11,7 @@ public sealed class SaveFailureTests
     public void AFullDiskIsShownUntilASaveWorksAndTheWritesWaitForIt()
     {
         using var folder = new TempStoreFolder();
-        using (var game = new TestGameBuilder().WithSqliteStore(folder).Start(ScriptTestScene.Name))
+        using (var game = new HeadlessGameBuilder().WithScene(ScriptTestScene.Name, ScriptTestScene.Build).WithSqliteStore(folder).Start(ScriptTestScene.Name))
         {
             game.Frames(1);
             var store = (SqlitePlayerStore)game.Runtime.Store;

@@ -8,9 +8,9 @@ using GarageDrive.Vehicles.Wheels;
 namespace GarageDrive.Vehicles.Controller;
 
 /// <summary>
-/// A complete everyday car made in code (a 1,400 kg rear-drive saloon): body with wheel arches, glass, lamps,
-/// bumpers, wheels, colliders and the controller. For the test drive, tests and benchmarks, until real car
-/// models exist. The root sits on the ground at the car's centre; the nose points along +z.
+/// A plain everyday car made in code (a 1,400 kg rear-drive saloon): body with wheel arches, glass, lamps,
+/// bumpers, wheels, colliders and the controller, with known dimensions for the vehicle tests and the vehicle
+/// benchmark. The root sits on the ground at the car's centre; the nose points along +z.
 /// </summary>
 public static class DefaultCarBuilder
 {

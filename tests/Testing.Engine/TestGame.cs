@@ -2,23 +2,22 @@ using GarageDrive.Engine.Automation;
 using GarageDrive.Engine.Hosting;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Game.Flow;
 
 namespace GarageDrive.Testing;
 
 /// <summary>A headless game under test: steps frames at the host's fixed frame time, presses widgets, runs scripts.</summary>
 public sealed class TestGame : IDisposable
 {
-    private static readonly TypeCatalog Types = new(GameSetup.CodeAssemblies);
-
     private readonly TempStoreFolder? folder;
+    private readonly TypeCatalog types;
 
-    internal TestGame(GameRuntime runtime, MemoryLog log, TempStoreFolder? folder)
+    internal TestGame(GameRuntime runtime, MemoryLog log, TempStoreFolder? folder, TypeCatalog types)
     {
         Runtime = runtime;
         Log = log;
         Host = new HeadlessHost(runtime);
         this.folder = folder;
+        this.types = types;
     }
 
     public GameRuntime Runtime { get; }
@@ -48,7 +47,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs an automation script on the headless host, as the command line does, capped at a frame count.</summary>
     public ScriptOutcome RunScript(string script, int maxFrames = 100_000)
     {
-        var runner = new ScriptRunner(Runtime, script, Types);
+        var runner = new ScriptRunner(Runtime, script, types);
         var exitCode = runner.Conclude(Host.Run(runner, maxFrames));
         return new ScriptOutcome(exitCode, runner.Failure);
     }
