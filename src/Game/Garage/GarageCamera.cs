@@ -73,6 +73,12 @@ public sealed class GarageCamera : Behaviour
     /// <summary>True once the camera has stopped moving and only keeps facing the pivot.</summary>
     public bool IsResting => timerResetTime <= 0f;
 
+    /// <summary>True while the camera looks at the whole car rather than at a part of it.</summary>
+    public bool IsOnWholeCar => isTargetReset;
+
+    /// <summary>The distance the camera goes back to on a reset.</summary>
+    public const float RestDistance = 8f;
+
     /// <summary>The camera on this object, whose view the orbit moves.</summary>
     public Camera? ThisCamera => thisCamera;
 
@@ -161,7 +167,7 @@ public sealed class GarageCamera : Behaviour
     public void ResetTarget()
     {
         timerResetTime = MoveSeconds;
-        desiredDistance = 8f;
+        desiredDistance = RestDistance;
         desiredTargetPosition = defaultTargetPosition;
         maxDistance = defaultMaxDistance;
         minDistance = defaultMinDistance;

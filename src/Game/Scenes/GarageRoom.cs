@@ -20,8 +20,11 @@ public static class GarageRoom
     private const float WallThickness = 0.3f;
     private const float YardSize = 160f;
 
-    /// <summary>Builds the room under a new root object (and sets its baked lightmaps); returns it with the name-on-wall text.</summary>
-    public static (GameObject Root, TextMesh NameOnWall) Build(Scene scene, string rootName)
+    /// <summary>Height of the turntable's top, which the car on show stands on.</summary>
+    public const float TurntableTop = 0.06f;
+
+    /// <summary>Builds the room under a new root object (and sets its baked lightmaps).</summary>
+    public static GarageRoomParts Build(Scene scene, string rootName)
     {
         var root = scene.CreateObject(rootName);
         var t = root.Transform;
@@ -29,11 +32,10 @@ public static class GarageRoom
         var wallMap = WallLightmap();
         scene.Lighting.Lightmaps = [floorMap, wallMap];
 
-        var floor = Textured(Material.Lit("Floor", new Color(0.36f, 0.37f, 0.4f), smoothness: 0.85f, metallic: 0.1f), FloorTexture(), new Vector2(6f, 6f));
+        var floor = Textured(Material.Lit("Floor", new Color(0.36f, 0.37f, 0.4f), smoothness: 0.55f, metallic: 0.1f), FloorTexture(), new Vector2(6f, 6f));
         var wall = Textured(Material.Lit("Wall", new Color(0.62f, 0.64f, 0.68f), 0.3f), WallTexture(), new Vector2(4f, 1f));
         var dark = Material.Lit("Dark panel", new Color(0.1f, 0.11f, 0.13f), smoothness: 0.6f, metallic: 0.3f);
         var steel = Material.Lit("Steel", new Color(0.55f, 0.57f, 0.6f), smoothness: 0.7f, metallic: 0.9f);
-        var turntable = Textured(Material.Lit("Turntable", new Color(0.3f, 0.31f, 0.34f), smoothness: 0.85f, metallic: 0.7f), TurntableTexture());
         var ceiling = Material.Lit("Ceiling", new Color(0.2f, 0.21f, 0.23f), 0.2f);
         var lamp = Unlit("Lamp", new Color(1f, 0.98f, 0.93f));
         var neon = Unlit("Neon", new Color(1f, 0.55f, 0.12f));
@@ -42,12 +44,11 @@ public static class GarageRoom
         Solid(t, "Floor", PrimitiveMeshes.Plane(new Vector2(HalfSize * 2f, HalfSize * 2f)), floor, Vector3.Zero, lightmap: 0);
         Solid(t, "Yard", PrimitiveMeshes.Plane(new Vector2(YardSize, YardSize)), outside, new Vector3(0f, -0.02f, 0f));
         Ground(t, new Vector3(YardSize, 1f, YardSize));
-        Solid(t, "Turntable", PrimitiveMeshes.Cylinder(3.3f, 0.025f), turntable, Vector3.Zero);
-        Solid(t, "Turntable ring", PrimitiveMeshes.Cylinder(3.42f, 0.015f), neon, Vector3.Zero);
+        BuildTurntable(t, dark, neon);
 
         BuildWalls(t, wall);
         Solid(t, "Ceiling", PrimitiveMeshes.Box(new Vector3((HalfSize * 2f) + 0.6f, 0.3f, (HalfSize * 2f) + 0.6f)), ceiling, new Vector3(0f, Height + 0.15f, 0f));
-        BuildLamps(t, lamp);
+        var lights = BuildLamps(t, lamp);
 
         // The name wall: a dark panel between two neon strips, the name in large letters on it.
         Solid(t, "Name panel", PrimitiveMeshes.Box(new Vector3(15f, 3.2f, 0.08f)), dark, new Vector3(0f, 3.2f, HalfSize - 0.05f));
@@ -70,7 +71,46 @@ public static class GarageRoom
         });
 
         BuildProps(t, steel, dark, neon);
-        return (root, nameText);
+        GarageDressing.Build(t, steel, dark);
+        return new GarageRoomParts(root, nameText, lights);
+    }
+
+    // A raised disc on a dark plinth with a glowing edge, and radial seams that show it turns.
+    private static void BuildTurntable(Transform t, Material dark, Material neon)
+    {
+        var top = Textured(Material.Lit("Turntable", new Color(0.42f, 0.43f, 0.46f), smoothness: 0.6f, metallic: 0.6f), TurntableTexture());
+        Solid(t, "Turntable plinth", PrimitiveMeshes.Cylinder(3.55f, TurntableTop - 0.02f, 64), dark, Vector3.Zero);
+        Solid(t, "Turntable ring", PrimitiveMeshes.Cylinder(3.42f, TurntableTop - 0.008f, 64), neon, Vector3.Zero);
+        Solid(t, "Turntable", PrimitiveMeshes.Cylinder(3.3f, TurntableTop, 64), top, Vector3.Zero);
+
+        // The car stands on the disc; a square inside it is enough for any car's wheels.
+        var deck = t.GameObject.Scene.CreateObject("Turntable deck", t);
+        deck.IsStatic = true;
+        deck.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(4.6f, TurntableTop, 4.6f);
+            c.Center = new Vector3(0f, TurntableTop * 0.5f, 0f);
+        });
+    }
+
+    /// <summary>
+    /// A soft dark patch, one metre across at scale one, that the showroom lays under the car on show: nested
+    /// see-through ovals, darkest in the middle.
+    /// </summary>
+    public static GameObject ContactShadow(Scene scene)
+    {
+        var shadow = scene.CreateObject("Contact shadow");
+        var disc = PrimitiveMeshes.Cylinder(0.5f, 0.002f, 48, "Contact shadow");
+        var layer = new Material("Contact shadow") { Color = new Color(0f, 0f, 0f, 0.3f), Transparent = true };
+        layer.SetFloat(Material.SmoothnessProperty, 0f);
+        foreach (var (size, lift) in new[] { (1.15f, 0f), (1.0f, 0.002f), (0.85f, 0.004f) })
+        {
+            var part = scene.CreateMeshObject("Contact shadow layer", disc, layer, new Vector3(0f, lift, 0f), isStatic: false, shadow.Transform);
+            part.Transform.LocalScale = new Vector3(size, 1f, size);
+            part.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+
+        return shadow;
     }
 
     private static void BuildWalls(Transform t, Material wall)
@@ -89,7 +129,7 @@ public static class GarageRoom
         Wall(t, "Lintel", new Vector3(WallThickness, Height - DoorHeight, DoorHalfWidth * 2f), wall, new Vector3(edge, (Height + DoorHeight) * 0.5f, 0f));
     }
 
-    private static void BuildLamps(Transform t, Material lamp)
+    private static Light[] BuildLamps(Transform t, Material lamp)
     {
         var lampMesh = PrimitiveMeshes.Box(new Vector3(3.2f, 0.06f, 0.5f));
         foreach (var x in new[] { -6f, 0f, 6f })
@@ -101,10 +141,13 @@ public static class GarageRoom
         }
 
         // Showroom lights: two warm spots over the turntable and cooler fill lights towards the walls.
-        AddLight(t, "Key light", new Vector3(-3f, Height - 0.3f, -2.5f), LightKind.Spot, new Color(1f, 0.95f, 0.86f), 2.6f, 12f, new Vector3(0f, 0.5f, 0f), 60f);
-        AddLight(t, "Rim light", new Vector3(3.5f, Height - 0.3f, 3f), LightKind.Spot, new Color(0.85f, 0.9f, 1f), 2.0f, 12f, new Vector3(0f, 0.5f, 0f), 60f);
-        AddLight(t, "Fill left", new Vector3(-7f, Height - 0.6f, 0f), LightKind.Point, new Color(0.9f, 0.93f, 1f), 1.2f, 14f);
-        AddLight(t, "Fill back", new Vector3(0f, Height - 0.6f, 7f), LightKind.Point, new Color(1f, 0.9f, 0.8f), 1.2f, 14f);
+        return
+        [
+            AddLight(t, "Key light", new Vector3(-3f, Height - 0.3f, -2.5f), LightKind.Spot, new Color(1f, 0.95f, 0.86f), 2.6f, 12f, new Vector3(0f, 0.5f, 0f), 60f),
+            AddLight(t, "Rim light", new Vector3(3.5f, Height - 0.3f, 3f), LightKind.Spot, new Color(0.85f, 0.9f, 1f), 2.0f, 12f, new Vector3(0f, 0.5f, 0f), 60f),
+            AddLight(t, "Fill left", new Vector3(-7f, Height - 0.6f, 0f), LightKind.Point, new Color(0.9f, 0.93f, 1f), 1.2f, 14f),
+            AddLight(t, "Fill back", new Vector3(0f, Height - 0.6f, 7f), LightKind.Point, new Color(1f, 0.9f, 0.8f), 1.2f, 14f),
+        ];
     }
 
     private static void BuildProps(Transform t, Material steel, Material dark, Material neon)
@@ -140,7 +183,7 @@ public static class GarageRoom
         Solid(t, "Floor stripe", PrimitiveMeshes.Box(new Vector3(0.12f, 0.01f, 12f)), neon, new Vector3(HalfSize - 1.2f, 0.005f, 0f));
     }
 
-    private static void AddLight(Transform parent, string name, Vector3 position, LightKind kind, Color color, float intensity, float range, Vector3? lookAt = null, float spotAngle = 30f)
+    private static Light AddLight(Transform parent, string name, Vector3 position, LightKind kind, Color color, float intensity, float range, Vector3? lookAt = null, float spotAngle = 30f)
     {
         var obj = parent.GameObject.Scene.CreateObject(name, parent);
         obj.Transform.Position = position;
@@ -149,7 +192,7 @@ public static class GarageRoom
             obj.Transform.LookAt(point);
         }
 
-        obj.AddComponent<Light>(l =>
+        return obj.AddComponent<Light>(l =>
         {
             l.Kind = kind;
             l.Color = color;
@@ -172,28 +215,28 @@ public static class GarageRoom
     }
 
     // A wall-like solid that cars bump into.
-    private static void Wall(Transform parent, string name, Vector3 size, Material material, Vector3 position, int lightmap = -1)
+    internal static void Wall(Transform parent, string name, Vector3 size, Material material, Vector3 position, int lightmap = -1)
     {
         var obj = Solid(parent, name, PrimitiveMeshes.Box(size), material, position, lightmap);
         obj.AddComponent<BoxCollider>(c => c.Size = size);
     }
 
     // The room's root stays where it was made, at the origin, so a local position is also the world one.
-    private static GameObject Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position, int lightmap = -1)
+    internal static GameObject Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position, int lightmap = -1)
     {
         var obj = parent.GameObject.Scene.CreateMeshObject(name, mesh, material, position, isStatic: true, parent);
         obj.GetComponent<MeshRenderer>()!.LightmapIndex = lightmap;
         return obj;
     }
 
-    private static Material Textured(Material material, Texture2D texture, Vector2? tiling = null)
+    internal static Material Textured(Material material, Texture2D texture, Vector2? tiling = null)
     {
         material.MainTexture = texture;
         material.TextureScale = tiling ?? Vector2.One;
         return material;
     }
 
-    private static Material Unlit(string name, Color color) => new(name, ShaderKind.Unlit) { Color = color };
+    internal static Material Unlit(string name, Color color) => new(name, ShaderKind.Unlit) { Color = color };
 
     // Epoxy floor tiles with thin dark joints.
     private static Texture2D FloorTexture() => new Texture2D("Garage floor", 128, 128).Fill((u, v) =>
@@ -214,12 +257,16 @@ public static class GarageRoom
         return u < 0.015f || u > 0.985f ? new Color(0.7f, 0.71f, 0.74f) : new Color(0.97f, 0.97f, 0.98f);
     });
 
-    // Brushed disc with concentric rings.
-    private static Texture2D TurntableTexture() => new Texture2D("Turntable", 128, 128).Fill((u, v) =>
+    // Brushed disc with a few concentric grooves, twelve radial seams and a dark outer band.
+    private static Texture2D TurntableTexture() => new Texture2D("Turntable", 256, 256).Fill((u, v) =>
     {
-        var r = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.5f));
-        var ring = MathF.Abs(MathF.Sin(r * 90f)) > 0.96f ? 0.8f : 1f;
-        return new Color(ring, ring, ring);
+        var d = new Vector2(u - 0.5f, v - 0.5f);
+        var r = d.Length() * 2f;
+        var sector = (MathF.Atan2(d.Y, d.X) / (2f * MathF.PI) * 12f) + 12f;
+        var seam = r > 0.25f && MathF.Abs(sector - MathF.Round(sector)) * r < 0.012f;
+        var groove = MathF.Abs(MathF.Sin(r * 40f)) > 0.985f;
+        var shade = r > 0.93f ? 0.45f : seam || groove ? 0.62f : 0.95f + (0.05f * Noise(u * 331f, v * 317f));
+        return new Color(shade, shade, shade);
     });
 
     private static Texture2D ToolChestTexture() => new Texture2D("Tool chest", 64, 64).Fill((_, v) =>
@@ -249,7 +296,7 @@ public static class GarageRoom
         return new Color(shade, shade, shade);
     });
 
-    private static float Noise(float x, float y)
+    internal static float Noise(float x, float y)
     {
         var n = MathF.Sin((x * 12.9898f) + (y * 78.233f)) * 43758.547f;
         return n - MathF.Floor(n);

@@ -97,9 +97,14 @@ public static class GarageScene
         lighting.AmbientSkyColor = new Color(0.11f, 0.12f, 0.14f);
         lighting.Fog = false;
 
-        var (room, nameOnWall) = GarageRoom.Build(scene, "garage");
-        garage.garage = room;
-        garage.OwnersName = nameOnWall;
+        var room = GarageRoom.Build(scene, "garage");
+        garage.garage = room.Root;
+        garage.OwnersName = room.NameOnWall;
+        garage.GameObject.AddComponent<GarageRoomMood>(m =>
+        {
+            m.garage = garage;
+            m.lights = [.. room.Lights];
+        });
 
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(38f, -70f, 0f);
@@ -113,7 +118,7 @@ public static class GarageScene
         garage.dayssun = sun;
 
         var spawn = scene.CreateObject("SpawnPoint");
-        spawn.Transform.Position = new Vector3(0f, 0.08f, 0f);
+        spawn.Transform.Position = new Vector3(0f, GarageRoom.TurntableTop + 0.02f, 0f);
         spawn.Transform.EulerAngles = new Vector3(0f, 240f, 0f);
         garage.spawnpos = spawn.Transform;
 
@@ -148,6 +153,14 @@ public static class GarageScene
             c.desired = 8f;
         });
         garage.garagecamera = orbit;
+        garage.GameObject.AddComponent<ShowroomFraming>(f =>
+        {
+            f.garage = garage;
+            f.camera = orbit.GetComponent<Camera>()!;
+            f.orbit = orbitCamera;
+            f.shadow = GarageRoom.ContactShadow(scene);
+            f.floorHeight = GarageRoom.TurntableTop;
+        });
 
         var driving = scene.CreateObject(VehicleCamera.CameraTag);
         driving.Tag = VehicleCamera.CameraTag;
