@@ -1,6 +1,6 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Ui;
-using GarageDrive.Game.Garage;
+using GarageDrive.Game.Ui;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
