@@ -21,8 +21,13 @@ public sealed class VehicleController : Behaviour
     private const float Deg = MathF.PI / 180f;
 
     // Speeds in m/s: below the first the car counts as stopped and holds itself; reversing tops out at the second.
-    private const float HoldSpeed = 0.5f;
+    private const float HoldSpeed = 0.15f;
     private const float ReverseTopSpeed = 12.5f;
+
+    // Off the throttle at parking pace the car slows at this rate (m/s²) up to the speed after it, as an automatic
+    // creeping against its hold does, so a touch of throttle moves it a short, repeatable distance.
+    private const float CoastHoldDeceleration = 1f;
+    private const float CoastHoldSpeed = 2.5f;
 
     private readonly PlayerInput player = new();
     private readonly Powertrain powertrain = new();
@@ -102,6 +107,22 @@ public sealed class VehicleController : Behaviour
         set
         {
             maxSpeed = MathF.Max(10f, Finite(value, maxSpeed));
+            FitGearing();
+        }
+    }
+
+    /// <summary>Forward gear ratios, first to top (at least one, each above zero); the axle ratio is fitted to the top speed.</summary>
+    public IReadOnlyList<float> GearRatios
+    {
+        get => powertrain.Gearbox.ForwardRatios;
+        set
+        {
+            if (value.Count == 0 || value.Any(r => !float.IsFinite(r) || r <= 0f))
+            {
+                throw new ArgumentException("gear ratios must be one or more positive numbers", nameof(value));
+            }
+
+            powertrain.Gearbox.ForwardRatios = [.. value];
             FitGearing();
         }
     }
@@ -469,7 +490,12 @@ public sealed class VehicleController : Behaviour
 
     private void SetWheelTorques(HandlingPreset handling, float drive, float brake, float forwardSpeed)
     {
-        var hold = drive < 0.05f && MathF.Abs(forwardSpeed) < HoldSpeed ? BrakeTorque * 0.5f : 0f;
+        var hold = drive >= 0.05f ? 0f : MathF.Abs(forwardSpeed) switch
+        {
+            < HoldSpeed => BrakeTorque * 0.5f,
+            < CoastHoldSpeed => Chassis.Mass * CoastHoldDeceleration * wheelRadius / Rig.Wheels.Count,
+            _ => 0f,
+        };
         foreach (var wheel in Rig.Wheels)
         {
             var front = wheel.IsFront;

@@ -27,6 +27,9 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
 
     private const float RollingResistance = 0.012f;
 
+    // How fast (per second) a wheel without drive loses spin it has beyond the ground's speed.
+    private const float OverrunSettleRate = 40f;
+
     // How much friction a tyre loses per unit of load above its share at rest.
     private const float LoadSensitivity = 0.12f;
 
@@ -358,6 +361,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             var across = Vector3.Dot(velocity, solve.Right);
             wheel.SlipSpeed = MathF.Sqrt((rub * rub) + (across * across));
             wheel.SlipRatio = rub / MathF.Max(MathF.Abs(along), SlipSpeedFloor);
+            SettleOverrun(wheel, rub, along, h);
         }
 
         var peak = Handling.PeakSlipRatio;
@@ -366,6 +370,22 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         // Traction control eases the drive in proportion to how far the wheel spins past the allowed slip.
         var spin = TractionControl && wheel.DriveTorque != 0f && wheel.IsGrounded ? (MathF.Abs(wheel.SlipRatio) / (TractionSlip * peak)) - 1f : 0f;
         wheel.DriveScale = spin > 0f ? MathF.Max(0.25f, wheel.DriveScale - (6f * MathF.Min(spin, 2f) * h)) : MathF.Min(1f, wheel.DriveScale + (5f * h));
+    }
+
+    /// <summary>
+    /// With no drive on it, a wheel still spinning faster than the ground (wheelspin the driver has just let go of)
+    /// loses that spin to the slipping driveline instead of throwing the car forward with it.
+    /// </summary>
+    private void SettleOverrun(Wheel wheel, float rub, float along, float h)
+    {
+        var spin = wheel.AngularVelocity;
+        var driven = wheel.DriveTorque * spin > 0f;
+        if (driven || MathF.Abs(spin * WheelRadius) <= MathF.Abs(along) || MathF.Sign(rub) != MathF.Sign(spin))
+        {
+            return;
+        }
+
+        wheel.AngularVelocity -= rub / WheelRadius * (1f - MathF.Exp(-OverrunSettleRate * h));
     }
 
     /// <summary>Brings the yaw rate back towards what the steering asks for, within what the tyres can give.</summary>
