@@ -8,6 +8,7 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("vehicle", false, VehicleBench.Run),
     ("content", false, ContentBench.Run),
     ("drive", false, DriveBench.Run),
+    ("threshold", true, DriveBench.Threshold),
     ("render", true, RenderBench.Run),
     ("map", true, MapBench.Run),
     ("driving", true, DrivingScenesBench.Run),

@@ -85,8 +85,8 @@ public sealed class CatalogueDrive : IDisposable
         return seconds;
     }
 
-    /// <summary>Metres from 100 km/h to a stop with the brake fully down (reaching 100 first).</summary>
-    public float HundredToZero()
+    /// <summary>Metres from 100 km/h to a stop with the brake pedal held at <paramref name="pedal"/> (reaching 100 first).</summary>
+    public float HundredToZero(float pedal = 1f)
     {
         if (float.IsNaN(ZeroToHundred()))
         {
@@ -94,11 +94,41 @@ public sealed class CatalogueDrive : IDisposable
         }
 
         var start = Position;
-        Car.BrakeInput = 1f;
+        Car.BrakeInput = pedal;
         var stopped = RunUntil(() => Car.Speed < 0.5f, 15f);
         var metres = Vector3.Distance(start, Position);
         Car.BrakeInput = 0f;
         return float.IsNaN(stopped) ? float.NaN : metres;
+    }
+
+    /// <summary>
+    /// Full brake and full lock from 100 km/h: the largest angle in degrees between the car's nose and the way it
+    /// travels on the way to a stop (a car that spins passes 90).
+    /// </summary>
+    public float BrakeAndSteerSlip()
+    {
+        if (float.IsNaN(ZeroToHundred()))
+        {
+            return float.NaN;
+        }
+
+        Car.BrakeInput = 1f;
+        Car.SteerInput = 1f;
+        var worst = 0f;
+        RunUntil(() =>
+        {
+            var velocity = Car.Rigidbody.Velocity with { Y = 0f };
+            if (velocity.Length() > 2f)
+            {
+                var cosine = Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(Car.Transform.Forward with { Y = 0f }));
+                worst = MathF.Max(worst, MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * 180f / MathF.PI);
+            }
+
+            return Car.Speed < 1f;
+        }, 15f);
+        Car.BrakeInput = 0f;
+        Car.SteerInput = 0f;
+        return worst;
     }
 
     /// <summary>

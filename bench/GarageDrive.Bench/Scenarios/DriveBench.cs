@@ -17,7 +17,7 @@ public static class DriveBench
     public static void Run()
     {
         Report.Heading("drive: catalogue cars on flat tarmac, aids off unless stated");
-        Console.WriteLine("  car          0-100 s   100-0 m  (g)     ABS m  (g)     tap 0.2 s m  surge km/h  stood s  gear backing");
+        Console.WriteLine("  car          0-100 s   100-0 m  (g)     ABS m  (g)     tap 0.2 s m  surge km/h  stood s  gear backing  brake+steer ABS slip°");
         foreach (var key in Cars)
         {
             var accel = Measure(key, false, d => d.ZeroToHundred());
@@ -25,8 +25,19 @@ public static class DriveBench
             var abs = Measure(key, true, d => d.HundredToZero());
             var (tap, surge) = Measure(key, false, d => d.Tap(0.2f));
             var (stood, gear) = Measure(key, false, d => d.BrakeToReverse(20f));
+            var slip = Measure(key, true, d => d.BrakeAndSteerSlip());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {key,-12} {accel,7:F2}   {brake,7:F1}  ({G(brake):F2})  {abs,6:F1}  ({G(abs):F2})  {tap,11:F2}  {surge,10:F2}  {stood,7:F2}  {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture))}"));
+                $"  {key,-12} {accel,7:F2}   {brake,7:F1}  ({G(brake):F2})  {abs,6:F1}  ({G(abs):F2})  {tap,11:F2}  {surge,10:F2}  {stood,7:F2}  {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture)),-12}  {slip,6:F1}"));
+        }
+    }
+
+    /// <summary>The shortest stop over a sweep of pedal pressures: threshold braking without ABS.</summary>
+    public static void Threshold()
+    {
+        foreach (var key in Cars)
+        {
+            var line = string.Join("  ", Enumerable.Range(4, 7).Select(i => i / 10f).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p:F1}:{Measure(key, false, d => d.HundredToZero(p)):F1}")));
+            Console.WriteLine($"  {key,-12} {line}");
         }
     }
 

@@ -134,7 +134,7 @@ public sealed class VehicleController : Behaviour
         set => brakeTorque = Finite(value, brakeTorque);
     }
 
-    public float RearBrakeShare { get; set; } = 0.6f;
+    public float RearBrakeShare { get; set; } = 0.5f;
 
     /// <summary>Handbrake torque on each rear wheel, in N m.</summary>
     public float HandbrakeTorque { get; set; } = 3500f;

@@ -27,6 +27,10 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
 
     private const float RollingResistance = 0.012f;
 
+    // A tyre grips harder along its rolling direction than across it: the friction limit is an ellipse this much
+    // longer along the tyre, which is what lets a car brake a little harder than it corners.
+    private const float AlongGrip = 1.25f;
+
     // How fast (per second) a wheel without drive loses spin it has beyond the ground's speed.
     private const float OverrunSettleRate = 40f;
 
@@ -284,7 +288,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
 
     /// <summary>
     /// One pass of the tyre's impulses. Each direction pushes its slip towards zero within its own limit; when
-    /// together they ask for more than the tyre has, both shrink in proportion, so the force keeps pointing
+    /// together they ask for more than the tyre's friction ellipse holds, both shrink in proportion, so the force keeps pointing
     /// against the slide (a sliding wheel still gets the little push it needs to keep turning).
     /// </summary>
     private void SolveTyre(ref ChassisState body, int i)
@@ -304,10 +308,11 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var alongMass = solve.Held
             ? solve.AlongMass
             : 1f / ((WheelRadius * WheelRadius / solve.Inertia) + (1f / solve.AlongMass));
-        var alongLimit = solve.TotalLimit * solve.AlongScale;
+        var alongLimit = solve.TotalLimit * solve.AlongScale * AlongGrip;
         var along = Math.Clamp(solve.Along + (rub * alongMass), -alongLimit, alongLimit);
         var sideways = Math.Clamp(solve.Across - (across * solve.AcrossMass), -solve.AcrossLimit, solve.AcrossLimit);
-        var total = MathF.Sqrt((along * along) + (sideways * sideways));
+        var alongShare = along / AlongGrip;
+        var total = MathF.Sqrt((alongShare * alongShare) + (sideways * sideways));
         if (total > solve.TotalLimit)
         {
             var scale = solve.TotalLimit / total;
