@@ -21,13 +21,14 @@ public sealed class VehicleController : Behaviour
     private const float Deg = MathF.PI / 180f;
 
     // Speeds in m/s: below the first the car counts as stopped and holds itself; reversing tops out at the second.
-    private const float HoldSpeed = 0.15f;
+    private const float HoldSpeed = 0.1f;
     private const float ReverseTopSpeed = 12.5f;
 
-    // Off the throttle at parking pace the car slows at this rate (m/s²) up to the speed after it, as an automatic
-    // creeping against its hold does, so a touch of throttle moves it a short, repeatable distance.
-    private const float CoastHoldDeceleration = 1f;
+    // Off the throttle at parking pace (up to the speed below, m/s) the car slows at the first rate plus the second
+    // per m/s of speed, on a slope too, so a touch of throttle moves it a short, repeatable distance.
     private const float CoastHoldSpeed = 2.5f;
+    private const float CoastHoldDeceleration = 0.8f;
+    private const float CoastHoldPerSpeed = 0.6f;
 
     private readonly PlayerInput player = new();
     private readonly Powertrain powertrain = new();
@@ -493,7 +494,7 @@ public sealed class VehicleController : Behaviour
         var hold = drive >= 0.05f ? 0f : MathF.Abs(forwardSpeed) switch
         {
             < HoldSpeed => BrakeTorque * 0.5f,
-            < CoastHoldSpeed => Chassis.Mass * CoastHoldDeceleration * wheelRadius / Rig.Wheels.Count,
+            < CoastHoldSpeed => Chassis.Mass * CoastHold(forwardSpeed) * wheelRadius / Rig.Wheels.Count,
             _ => 0f,
         };
         foreach (var wheel in Rig.Wheels)
@@ -505,6 +506,10 @@ public sealed class VehicleController : Behaviour
             wheel.Camber = front ? FrontCamber : RearCamber;
         }
     }
+
+    /// <summary>The deceleration the coast hold gives at this speed, beyond what holds the car against the slope it stands on.</summary>
+    private float CoastHold(float forwardSpeed) =>
+        CoastHoldDeceleration + (CoastHoldPerSpeed * MathF.Abs(forwardSpeed)) + MathF.Abs(Vector3.Dot(VehicleDynamics.Gravity, Transform.Forward));
 
     private float SpeedLimit(float forwardSpeed, bool reversing)
     {

@@ -31,9 +31,6 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
     // longer along the tyre, which is what lets a car brake a little harder than it corners.
     private const float AlongGrip = 1.25f;
 
-    // How fast (per second) a wheel without drive loses spin it has beyond the ground's speed.
-    private const float OverrunSettleRate = 40f;
-
     // How much friction a tyre loses per unit of load above its share at rest.
     private const float LoadSensitivity = 0.12f;
 
@@ -259,6 +256,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var velocity = body.PointVelocity(solve.Point);
         var along = Vector3.Dot(velocity, forward);
         var across = Vector3.Dot(velocity, right);
+        SettleOverrun(wheel, along);
         wheel.SlipAngle = MathF.Atan2(across, MathF.Max(MathF.Abs(along), SlipSpeedFloor));
 
         var sideSlip = MathF.Abs(wheel.SlipAngle) / (Handling.PeakSlipAngle * Deg);
@@ -366,7 +364,6 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             var across = Vector3.Dot(velocity, solve.Right);
             wheel.SlipSpeed = MathF.Sqrt((rub * rub) + (across * across));
             wheel.SlipRatio = rub / MathF.Max(MathF.Abs(along), SlipSpeedFloor);
-            SettleOverrun(wheel, rub, along, h);
         }
 
         var peak = Handling.PeakSlipRatio;
@@ -381,16 +378,14 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
     /// With no drive on it, a wheel still spinning faster than the ground (wheelspin the driver has just let go of)
     /// loses that spin to the slipping driveline instead of throwing the car forward with it.
     /// </summary>
-    private void SettleOverrun(Wheel wheel, float rub, float along, float h)
+    private void SettleOverrun(Wheel wheel, float along)
     {
         var spin = wheel.AngularVelocity;
-        var driven = wheel.DriveTorque * spin > 0f;
-        if (driven || MathF.Abs(spin * WheelRadius) <= MathF.Abs(along) || MathF.Sign(rub) != MathF.Sign(spin))
+        var ground = along / WheelRadius;
+        if (wheel.DriveTorque * spin <= 0f && MathF.Abs(spin) > MathF.Abs(ground) && MathF.Sign(spin) == MathF.Sign(ground))
         {
-            return;
+            wheel.AngularVelocity = ground;
         }
-
-        wheel.AngularVelocity -= rub / WheelRadius * (1f - MathF.Exp(-OverrunSettleRate * h));
     }
 
     /// <summary>Brings the yaw rate back towards what the steering asks for, within what the tyres can give.</summary>

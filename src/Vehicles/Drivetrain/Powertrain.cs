@@ -21,7 +21,7 @@ public sealed class Powertrain
     private const float CentreLockRate = 15f;
 
     // The slipping clutch passes the engine's whole torque once the engine runs this far above idle.
-    private const float FullBiteAboveIdle = 1200f;
+    private const float FullBiteAboveIdle = 800f;
 
     public Engine Engine { get; } = new();
 
