@@ -6,15 +6,19 @@ using GarageDrive.Desktop.Window;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Resources;
 using GarageDrive.Engine.Store;
+using GarageDrive.Game.Content;
+using GarageDrive.Game.Content.Showroom;
 using GarageDrive.Game.Dev;
 
 namespace GarageDrive.Bench.Scenarios;
 
 /// <summary>
-/// The renderer at quality 3 in a 1280 x 720 window: the render test scene and a city of 1,500 static objects,
-/// frames per second and draw calls, and the city's frame time against a bare Raylib loop that draws the same
-/// merged meshes with the same shader. Needs a display; without one it runs itself again under xvfb-run.
+/// The renderer at quality 3 in a 1280 x 720 window: the render test scene, a row of catalogue cars seen close up,
+/// and a city of 1,500 static objects; frames per second and draw calls, and the city's frame time against a bare
+/// Raylib loop that draws the same merged meshes with the same shader. Needs a display; without one it runs itself
+/// again under xvfb-run.
 /// </summary>
 public static class RenderBench
 {
@@ -24,6 +28,10 @@ public static class RenderBench
     private const int WarmUpFrames = 30;
     private const int MeasuredFrames = 300;
     private const string CityScene = "city";
+    private const string CarsScene = "cars";
+
+    // Cars of every price, from the cheapest to the dearest.
+    private static readonly string[] ShownCars = ["wolks", "mersyak", "x5", "lambor", "bugatti", "koe", "supramk4", "ford"];
 
     public static void Run()
     {
@@ -34,10 +42,13 @@ public static class RenderBench
             return;
         }
 
-        var scenes = DevScenes.AddTo(new SceneRegistry()).Add(CityScene, 1, BuildCity);
-        var services = PlatformServices.Headless(new MemoryLog());
+        var scenes = DevScenes.AddTo(new SceneRegistry()).Add(CityScene, 1, BuildCity).Add(CarsScene, 2, BuildCars);
+        var log = new MemoryLog();
+        var services = PlatformServices.Headless(log);
         services.Application.QualityLevel = QualityLevel;
-        var runtime = new GameRuntime(scenes, new MemoryPlayerStore(), services);
+        var resources = new ResourceRegistry(log);
+        GameContent.Register(resources);
+        var runtime = new GameRuntime(scenes, new MemoryPlayerStore(), services, resources);
         runtime.StartScene(RenderTestScene.Name);
         using var measurement = new RenderMeasurement(runtime, Width, Height, QualityLevel);
 
@@ -45,6 +56,11 @@ public static class RenderBench
         var (testFrames, _) = Measure(measurement.FullFrame, null);
         Frames($"{RenderTestScene.Name} frame", testFrames);
         Console.WriteLine($"    {measurement.Stats}; {measurement.StaticBatches} merged static meshes");
+
+        runtime.StartScene(CarsScene);
+        var (carFrames, _) = Measure(measurement.FullFrame, null);
+        Frames($"{CarsScene} frame ({ShownCars.Length} cars)", carFrames);
+        Console.WriteLine($"    {measurement.Stats}");
 
         runtime.StartScene(CityScene);
         var (cityFrames, bareFrames) = Measure(measurement.FullFrame, measurement.BareFrame);
@@ -132,6 +148,23 @@ public static class RenderBench
                 Static(scene, $"Lamp {x} {z}", box, metal, lot + new Vector3(9.5f, 2.5f, -9.5f), new Vector3(0.2f, 5f, 0.2f));
                 objects += 4;
             }
+        }
+    }
+
+    /// <summary>The cars side by side on a floor in the sun, the camera a few metres off, as in the garage.</summary>
+    private static void BuildCars(Scene scene)
+    {
+        var camera = scene.CreateObject("Camera").AddComponent<Camera>(c => c.FarClip = 120f);
+        camera.Transform.LocalPosition = new Vector3(4f, 2.2f, 9f);
+        camera.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
+        var sun = scene.CreateObject("Sun").AddComponent<Light>(l => l.CastShadows = true);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        scene.Lighting.AmbientSkyColor = new Color(0.55f, 0.6f, 0.7f);
+        Static(scene, "Floor", PrimitiveMeshes.Plane(new Vector2(80f, 80f)), Material.Lit("Floor", new Color(0.4f, 0.4f, 0.42f), 0.3f), Vector3.Zero, Vector3.One);
+        for (var i = 0; i < ShownCars.Length; i++)
+        {
+            var model = scene.Runtime.Resources.Load<Model>(GameContent.Cars + ShownCars[i])!;
+            CarOnShow.Place(scene, model, new Vector3((i - ((ShownCars.Length - 1) * 0.5f)) * 2.6f, 0f, -(i % 2) * 3f), 30f);
         }
     }
 

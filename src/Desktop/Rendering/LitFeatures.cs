@@ -30,6 +30,9 @@ internal enum LitFeatures
 
     /// <summary>Distance fog.</summary>
     Fog = 64,
+
+    /// <summary>A clear lacquer over the surface (car paint): only the draws of coated materials pay for it.</summary>
+    ClearCoat = 128,
 }
 
 internal static class LitFeaturesExtensions
@@ -43,6 +46,7 @@ internal static class LitFeaturesExtensions
         (LitFeatures.Shadows, "SHADOWS"),
         (LitFeatures.CubeReflection, "CUBE_REFLECTION"),
         (LitFeatures.Fog, "FOG"),
+        (LitFeatures.ClearCoat, "CLEAR_COAT"),
     ];
 
     /// <summary>The preprocessor names the shader sources test for these features.</summary>

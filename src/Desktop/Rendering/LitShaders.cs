@@ -28,7 +28,8 @@ internal sealed class LitShaders : IDisposable
             | (instanced ? LitFeatures.Instanced : LitFeatures.None)
             | (unlit ? LitFeatures.Unlit : LitFeatures.None)
             | (lightmap.HasValue ? LitFeatures.Lightmap : LitFeatures.None)
-            | (lights != 0 ? LitFeatures.PointLights : LitFeatures.None)).Normalised();
+            | (lights != 0 ? LitFeatures.PointLights : LitFeatures.None)
+            | (surface.ClearCoat > 0f ? LitFeatures.ClearCoat : LitFeatures.None)).Normalised();
         if (!variants.TryGetValue(features, out var shader))
         {
             shader = new LitShader(features);

@@ -87,11 +87,7 @@ internal sealed class PhysicsBody
     /// <summary>Builds every shape again (the owner's scale or the centre of mass changed).</summary>
     public void RebuildAll()
     {
-        foreach (var collider in colliders)
-        {
-            BuildShapes(collider);
-        }
-
+        BuildAllShapes();
         ShapesChanged();
     }
 
@@ -305,7 +301,9 @@ internal sealed class PhysicsBody
         physics.NoteMoved(this);
     }
 
-    private void ShapesChanged()
+    // Shapes are built round the centre of mass, so a new centre builds them once more. That happens once: the
+    // centroid of shapes rebuilt round it may differ again by rounding, and chasing it recursed without end.
+    private void ShapesChanged(bool recentre = true)
     {
         ApplyMaterial();
         if (IsStatic)
@@ -314,15 +312,24 @@ internal sealed class PhysicsBody
         }
 
         var target = Component!.ExplicitCenterOfMass ?? CenterOfMass + SolidShapes().Centroid;
-        if (Vector3.DistanceSquared(target, CenterOfMass) > 1e-10f)
+        if (recentre && Vector3.DistanceSquared(target, CenterOfMass) > 1e-10f)
         {
             CenterOfMass = target;
-            RebuildAll();
+            BuildAllShapes();
+            ShapesChanged(recentre: false);
             Teleport();
             return;
         }
 
         UpdateMass();
+    }
+
+    private void BuildAllShapes()
+    {
+        foreach (var collider in colliders)
+        {
+            BuildShapes(collider);
+        }
     }
 
     /// <summary>

@@ -250,7 +250,8 @@ public static class GarageInterface
             h.choices = choices;
         });
 
-        UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => OpenOnTop(settings));
+        // The settings take the pause window's place; their DONE resumes the game as RESUME would.
+        UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => OpenOnTop(settings), () => panel.SetActive(false));
         UiKit.Button(t, "Garage", "GARAGE", Placement.Bottom(30f, 240f, 64f), UiKit.Neutral, () => panel.SetActive(false), garage.gogarage);
         UiKit.Button(t, "Resume", "RESUME", Placement.BottomRight(40f, 30f, 240f, 64f), UiKit.Go, garage.resumegame, () => panel.SetActive(false));
         panel.SetActive(false);

@@ -1,5 +1,4 @@
 using GarageDrive.Engine.Scenes;
-using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Player;
 
@@ -58,7 +57,7 @@ public sealed partial class Tuning
 
         var kind = UpgradeKind.All[i];
         var balance = Coins.Balance(Store);
-        var level = StoredLevel(kind);
+        var level = Stored.Level(kind);
         var price = UpgradeKind.PriceFrom(level);
         if (balance < price)
         {
@@ -83,7 +82,7 @@ public sealed partial class Tuning
 
     /// <summary>Whether upgrade i of the current car is at its last level, with nothing left to buy.</summary>
     public bool IsAtLastLevel(int i) =>
-        car is not null && i >= 0 && i < UpgradeKind.All.Count && StoredLevel(UpgradeKind.All[i]) >= UpgradeKind.LastLevel;
+        car is not null && i >= 0 && i < UpgradeKind.All.Count && Stored.Level(UpgradeKind.All[i]) >= UpgradeKind.LastLevel;
 
     /// <summary>The value and price displays by upgrade selector.</summary>
     private (Label? Value, Label? Price)[] UpgradeDisplays =>
@@ -94,8 +93,8 @@ public sealed partial class Tuning
         for (var i = 0; i < UpgradeKind.All.Count; i++)
         {
             var kind = UpgradeKind.All[i];
-            var power = Store.GetFloatIn(Key(kind.PowerSuffix), kind.Read(drvcar!), kind.Lowest, kind.Highest, Runtime.Log);
-            var level = StoredLevel(kind);
+            var power = Stored.Power(kind, kind.Read(drvcar!));
+            var level = Stored.Level(kind);
             var (value, priceText) = UpgradeDisplays[i];
             value?.Text = Decimal(power);
             priceText?.Text = UpgradeKind.PriceText(UpgradeKind.RestoredPriceLabel, level);
@@ -103,17 +102,8 @@ public sealed partial class Tuning
         }
     }
 
-    private int StoredLevel(UpgradeKind kind) =>
-        Store.GetIntIn(Key(kind.LevelSuffix), UpgradeKind.FirstLevel, UpgradeKind.FirstLevel, UpgradeKind.LastLevel);
-
-    /// <summary>The stored ride height within its range (0, none chosen, stays 0); <paramref name="absent"/> when none is stored.</summary>
-    private float StoredHeight(float absent)
-    {
-        var stored = Store.GetFiniteFloat(Key(PerCarKey.Height), float.NaN, Runtime.Log);
-        return float.IsNaN(stored) ? absent : stored == 0f ? 0f : StepRange.RideHeight.Clamp(stored);
-    }
-
-    private int StoredCamber(int absent) => StepRange.Camber.Clamp(Store.GetInt(Key(PerCarKey.Camber), absent));
+    /// <summary>The current car's stored numbers, checked; callers make sure there is a car.</summary>
+    private StoredTuning Stored => new(Store, car!, Runtime.Log);
 
     /// <summary>
     /// Ride height, camber and wheel offset from the store onto the car and the working values. What is stored
@@ -124,7 +114,7 @@ public sealed partial class Tuning
     /// </summary>
     private void RestoreSuspension()
     {
-        height = StoredHeight(RideHeight.Default);
+        height = Stored.Height(RideHeight.Default);
         if (height != 0f)
         {
             SetSuspension(height);
@@ -133,7 +123,7 @@ public sealed partial class Tuning
         heighttxt?.Text = Decimal(height);
         lastheight = height;
 
-        camber = StoredCamber(0);
+        camber = Stored.Camber(0);
         SetCamber(camber);
         cambertxt?.Text = Decimal(camber);
         lastcamber = camber;

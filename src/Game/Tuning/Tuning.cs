@@ -213,9 +213,9 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
             return;
         }
 
-        height = StoredHeight(RideHeight.Default);
-        camber = StoredCamber(0);
-        offset = StepRange.WheelOffset.Clamp(Store.GetInt(Key(PerCarKey.Offset), 5));
+        height = Stored.Height(RideHeight.Default);
+        camber = Stored.Camber(0);
+        offset = Stored.Offset(5);
     }
 
     private IEnumerator dsesecund(float sec)

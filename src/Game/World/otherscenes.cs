@@ -234,20 +234,21 @@ public sealed class otherscenes : Behaviour
         selectpainmode(finish);
         Runtime.Log.Info("color" + Decimal(color) + " bodytype" + Decimal(finish));
 
+        var stored = new StoredTuning(Store, car, Runtime.Log);
         foreach (var kind in UpgradeKind.All)
         {
-            kind.Write(cardrv, Store.GetFloat(Key(kind.PowerSuffix), kind.Read(cardrv)));
+            kind.Write(cardrv, stored.Power(kind, kind.Read(cardrv)));
         }
 
-        height = Store.GetFloat(Key(PerCarKey.Height), 3f);
+        height = stored.Height(RideHeight.Default);
         ActiveVehicle?.SetFrontSuspensionTarget(height / 10f);
         ActiveVehicle?.SetRearSuspensionTarget(height / 10f);
 
-        camber = Store.GetInt(Key(PerCarKey.Camber), 0);
+        camber = stored.Camber(0);
         ActiveVehicle?.SetFrontCamber(camber);
         ActiveVehicle?.SetRearCamber(camber);
 
-        offset = Store.GetInt(Key(PerCarKey.Offset), 5);
+        offset = stored.Offset(5);
         if (offset != 0)
         {
             WheelPlacement.Apply(parts, offset);

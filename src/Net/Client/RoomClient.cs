@@ -27,6 +27,7 @@ public sealed class RoomClient : IDisposable
     private readonly List<SnapshotEntry> entries = [];
     private NetPeer? server;
     private CarState? localState;
+    private double localCapturedAt;
     private double nextSendAt;
     private uint lastSentMs;
     private double now;
@@ -145,8 +146,15 @@ public sealed class RoomClient : IDisposable
         }
     }
 
-    /// <summary>The local car's state to send; the newest one goes out at the next send time.</summary>
-    public void ReportLocalState(in CarState state) => localState = state;
+    /// <summary>
+    /// The local car's state as it was at <paramref name="capturedAt"/> (the clock <see cref="Update"/> is given); the
+    /// newest one goes out at the next send time, stamped with that moment.
+    /// </summary>
+    public void ReportLocalState(in CarState state, double capturedAt)
+    {
+        localState = state;
+        localCapturedAt = capturedAt;
+    }
 
     public void SendChat(string text)
     {
@@ -173,7 +181,7 @@ public sealed class RoomClient : IDisposable
             return;
         }
 
-        lastSentMs = Math.Max(lastSentMs + 1, (uint)(now * 1000.0));
+        lastSentMs = Math.Max(lastSentMs + 1, (uint)Math.Max(0.0, localCapturedAt * 1000.0));
         new CarStateUpdate(LocalCar.ObjectId, lastSentMs, state).Write(writer);
         server?.Send(writer.Written, ProtocolConstants.StateChannel, DeliveryMethod.Sequenced);
         manager.TriggerUpdate();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GarageDrive.Engine.Input;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
@@ -22,7 +23,28 @@ public sealed class BadStoredValueTests
     private const string GarageScene = "garage";
     private static readonly string Car = CarCatalogue.Key(0) + "(Clone)";
 
-    public static TheoryData<string, string, string> BadValues => new()
+    public static TheoryData<string, string, string> BadValues
+    {
+        get
+        {
+            var all = new TheoryData<string, string, string>
+            {
+                { "float", "sensitivity", "NaN" },
+                { "float", "viewdistance", "0" },
+                { "float", "viewdistance", "NaN" },
+                { "float", "viewdistance", "-Infinity" },
+                { "float", "framerate", "Infinity" },
+            };
+            foreach (var row in PerCarValues)
+            {
+                all.Add((string)row[0], (string)row[1], (string)row[2]);
+            }
+
+            return all;
+        }
+    }
+
+    public static TheoryData<string, string, string> PerCarValues => new()
     {
         { "float", Car + "enginepower", "NaN" },
         { "float", Car + "enginepower", "Infinity" },
@@ -40,11 +62,6 @@ public sealed class BadStoredValueTests
         { "int", Car + "enginelvl", "-2147483648" },
         { "int", Car + "speedlvl", "0" },
         { "int", Car + "brakelvl", "2147483647" },
-        { "float", "sensitivity", "NaN" },
-        { "float", "viewdistance", "0" },
-        { "float", "viewdistance", "NaN" },
-        { "float", "viewdistance", "-Infinity" },
-        { "float", "framerate", "Infinity" },
     };
 
     [Theory]
@@ -55,14 +72,7 @@ public sealed class BadStoredValueTests
         using (var save = new SqlitePlayerStore(folder.StoreFile, new MemoryLog()))
         {
             save.SetInt(PlayerKeys.Balance, Balance);
-            if (type == "int")
-            {
-                save.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                save.SetFloat(key, Parse(value));
-            }
+            Write(save, type, key, value);
         }
 
         using var game = new TestGameBuilder().WithSqliteStore(folder).Start(GarageScene);
@@ -122,6 +132,24 @@ public sealed class BadStoredValueTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(PerCarValues))]
+    public void ADrivingSceneRestoresOnlyUsableNumbersOntoTheCar(string type, string key, string value)
+    {
+        using var game = World.DrivingSceneGame.Start("airfield", store => Write(store, type, key, value));
+        game.Game.Advance(0.5f);
+        game.Game.Runtime.Input.SetKey(Key.W, true);
+        game.Game.Advance(1.5f);
+
+        foreach (var kind in UpgradeKind.All)
+        {
+            Assert.InRange(kind.Read(game.Vehicle), kind.Lowest, kind.Highest);
+        }
+
+        Assert.InRange(game.Parts.FL.Transform.LocalPosition.Length(), 0f, 3f);
+        Assert.True(game.Vehicle.Speed > 5f, $"the car does not move: {game.Vehicle.Speed} km/h");
+    }
+
     [Fact]
     public void ASliderHandedNaNKeepsItsValueSoDoneStoresANumber()
     {
@@ -135,6 +163,18 @@ public sealed class BadStoredValueTests
             """);
 
         Assert.Null(outcome.Failure);
+    }
+
+    private static void Write(IPlayerStore store, string type, string key, string value)
+    {
+        if (type == "int")
+        {
+            store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            store.SetFloat(key, Parse(value));
+        }
     }
 
     private static float Parse(string value) => float.Parse(value, CultureInfo.InvariantCulture);

@@ -35,6 +35,11 @@ public sealed class LevelProgressionTests
         Assert.Equal(offline ? ParkingKeys.Locked : ParkingKeys.Open, ParkingKeys.LevelState(parking.Store, 3));
         Assert.Equal(!offline, parking.Shown(ParkingGame.WinDialog));
         Assert.Equal(offline, parking.Shown(ParkingGame.Interface + "/Failed"));
+        if (!offline)
+        {
+            var car = GarageDrive.Game.Garage.CarNames.Display(CarCatalogue.Key(LevelTwoCar));
+            Assert.Equal($"+{LevelTwoCoins} COINS AND THE {car}", parking.Game.Find(ParkingGame.WinDialog + "/Card/Reward").GetComponent<Engine.Ui.Label>()!.Text);
+        }
     }
 
     [Fact]

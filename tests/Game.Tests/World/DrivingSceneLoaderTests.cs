@@ -40,7 +40,7 @@ public sealed class DrivingSceneLoaderTests
                 s.SetInt(car + "bodytype", 1);
                 s.SetFloat(car + "height", 6f);
                 s.SetInt(car + "camber", -3);
-                s.SetInt(car + "offset", 12);
+                s.SetInt(car + "offset", 8);
                 s.SetString(car + "drivemode", "AWD");
                 s.SetFloat(car + "enginepower", 777f);
                 s.SetFloat(car + "nitropower", 55f);
@@ -54,7 +54,7 @@ public sealed class DrivingSceneLoaderTests
                 Assert.Equal(0.01f, game.Paint.GetFloat(Material.SmoothnessProperty));
                 Assert.Equal((0.6f, 0.6f), (game.Vehicle.FrontSuspensionTarget, game.Vehicle.RearSuspensionTarget));
                 Assert.Equal((-3f, -3f), (game.Vehicle.FrontCamber, game.Vehicle.RearCamber));
-                Assert.Equal((game.Parts.defaultoffset + 12) / 100f, game.Parts.RR.Transform.LocalPosition.X, 4);
+                Assert.Equal((game.Parts.defaultoffset + 8) / 100f, game.Parts.RR.Transform.LocalPosition.X, 4);
                 Assert.Equal(2, (int)game.Vehicle.DrivetrainMode);
                 Assert.Equal((777f, model.Powers.Speed, model.Powers.Brake, 55f), PowersOf(game));
             }

@@ -31,7 +31,11 @@ public class RoomPlayTests
         var annAtBob = bob.Cars[ann.LocalCar!.ObjectId];
         Assert.Equal(Path, annAtBob.ResourcePath);
         var start = rooms.Now;
-        rooms.PumpFor(1.0, () => ann.ReportLocalState(Driving(rooms.Now - start)));
+        rooms.PumpFor(1.0, () =>
+        {
+            var now = rooms.Now;
+            ann.ReportLocalState(Driving(now - start), now);
+        });
         var shown = annAtBob.Motion.Sample(rooms.Now);
         // Ann stamps her states with the rooms' clock, so the render time is on that clock (within its first minute).
         var truth = Driving(annAtBob.Motion.RenderTime - start).Position;

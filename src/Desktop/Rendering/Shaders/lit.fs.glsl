@@ -1,6 +1,6 @@
 #version 330
 
-// Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS, SHADOWS, CUBE_REFLECTION, FOG. A software
+// Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS, SHADOWS, CUBE_REFLECTION, FOG, CLEAR_COAT. A software
 // rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are left out here.
 
 #define MAX_LIGHTS 8
@@ -147,6 +147,7 @@ void main()
     vec3 reflectance = specularColor + (max(vec3(s), specularColor) - specularColor) * fresnel;
     color += reflected * reflectance * mix(mix(0.3, 1.0, s), 1.0, m);
 
+#ifdef CLEAR_COAT
     // A clear coat reflects like glass whatever the colour beneath: a tight sun highlight and the surroundings,
     // strongest at the edges, so that even black paint shows its shape.
     float coatHighlight = max(1.0 - 32.0 * (1.0 - max(dot(n, normalize(sunDirection + v)), 0.0)), 0.0);
@@ -155,6 +156,7 @@ void main()
     coatHighlight *= coatHighlight;
     color += clearCoat * (sunColor * sunShadowing * coatHighlight * 3.0 * max(dot(n, sunDirection), 0.0)
         + reflected * (0.05 + 0.6 * fresnel));
+#endif
 
 #ifdef LIGHTMAP
     color *= texture(lightmap, fragTexCoords.zw).rgb;

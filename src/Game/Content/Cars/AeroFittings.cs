@@ -8,6 +8,7 @@ public static class AeroFittings
 {
     private const int Fins = 5;
     private const int Louvres = 5;
+    private const int VentSlats = 4;
 
     public static void Add(BodyProfile body, BodySurface surface, BodyGlass glass, FittingMeshes meshes)
     {
@@ -16,14 +17,15 @@ public static class AeroFittings
         var scale = body.Sheet.Width / 1.85f;
         if (look.Has(CarFeatures.BonnetVents))
         {
-            var z = body.FrontAxle - (body.ArchRadius * 0.2f);
-            var vent = new[]
+            // Slatted vents behind the front wheels' tops, where hot air leaves the wheel wells.
+            for (var k = 0; k < VentSlats; k++)
             {
-                new Vector2(0.1f, z + 0.16f), new Vector2(0.32f, z + 0.12f), new Vector2(0.3f, z - 0.12f), new Vector2(0.12f, z - 0.1f),
-            }.Select(p => p * new Vector2(scale, 1f)).ToArray();
-            foreach (var side in EndFace.Mirrored(vent))
-            {
-                Decals.Patch(details, DetailSlots.Mesh, surface.Top, side, 0.005f, 2);
+                var z = body.FrontAxle - 0.05f - (k * 0.065f);
+                var slat = Primitives.RoundedRectangle(new Vector2(0.3f * scale, z), new Vector2(0.09f * scale, 0.018f), 0.008f, 1);
+                foreach (var side in EndFace.Mirrored(slat))
+                {
+                    Decals.Patch(details, DetailSlots.Trim, surface.Top, side, 0.005f, 1);
+                }
             }
         }
 

@@ -116,6 +116,19 @@ public static class BodyShapes
         HoodCrown = 0f, WindscreenCurve = 0.5f, RearGlassCurve = 0.45f, BeltAtTail = 0.6f, FrontLean = 0.13f,
     };
 
+    /// <summary>
+    /// The fastest of all: a narrow teardrop canopy between wide haunches, wings standing up over a low bonnet, a
+    /// long engine cover and a high, cut-off tail.
+    /// </summary>
+    public static BodyShape Hypercar { get; } = Supercar with
+    {
+        WindscreenBase = 0.3f, RoofFront = 0.46f, RoofRear = 0.52f, RearGlassBase = 0.9f, RearGlassShare = 0.3f,
+        NoseHeight = 0.36f, BeltAtCowl = 0.48f, BeltAtTail = 0.66f, PlanRadius = 0.3f, NoseRadius = 0.1f,
+        TailRadius = 0.06f, RoofRadius = 0.12f, ShoulderRadius = 0.1f, ShoulderInset = 0.16f, Tumblehome = 0.7f,
+        HoodCrown = 0f, WindscreenCurve = 0.55f, RearGlassCurve = 0.35f, FrontLean = 0.18f, RearLean = -0.04f,
+        ArchFlare = 0.07f, BonnetValley = 0.9f, SideGlassEnd = 0.1f,
+    };
+
     /// <summary>An angular, low supercar of the old school.</summary>
     public static BodyShape Blade { get; } = Supercar with
     {

@@ -37,8 +37,8 @@ public static class BodyStations
             }
         }
 
-        AddSpan(z, body.Cowl, body.RoofFront, 8);
-        AddSpan(z, body.RoofRear, body.RearGlassBase, 8);
+        AddSpan(z, body.Cowl, body.RoofFront, 6);
+        AddSpan(z, body.RoofRear, body.RearGlassBase, 6);
         z.AddRange(glass.Edges);
         if (body.HasBed)
         {

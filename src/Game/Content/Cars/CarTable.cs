@@ -202,11 +202,11 @@ public static class CarTable
         new(Key: "bugatti", Name: new("Aurelle", "Souveraine"), Style: BodyStyle.Supercar,
             Length: 4.46f, Width: 2.00f, Height: 1.21f, Wheelbase: 2.71f, WheelRadius: 0.37f, WheelWidth: 0.320f,
             ColorIndex: 4, DefaultOffset: 77f, Mass: 1900f, MaxEngineTorque: 1250f, MaxSpeed: 400f, BrakeTorque: 4600f, NitroAmount: 140f, HasInterior: true,
-            Look: new(BodyShapes.GrandTourer with { PlanRadius = 0.45f, NoseHeight = 0.42f, RoofRear = 0.6f, HoodCrown = 0.02f, ArchFlare = 0.06f, RearGlassShare = 0.35f }, HeadlampStyle.Slim, TaillampStyle.Bar, GrilleStyle.Upright, BumperStyle.Painted, Rim: 6, Exhausts: 1, CarFeatures.BlackRoof | CarFeatures.BlackLower | CarFeatures.SideIntakes | CarFeatures.DiffuserFins)),
+            Look: new(BodyShapes.Hypercar with { PlanRadius = 0.42f, NoseHeight = 0.42f }, HeadlampStyle.Slim, TaillampStyle.Bar, GrilleStyle.Upright, BumperStyle.Painted, Rim: 6, Exhausts: 1, CarFeatures.BlackRoof | CarFeatures.BlackLower | CarFeatures.SideIntakes | CarFeatures.DiffuserFins)),
         new(Key: "bugattinew", Name: new("Aurelle", "Eclat"), Style: BodyStyle.Supercar,
             Length: 4.54f, Width: 2.04f, Height: 1.21f, Wheelbase: 2.71f, WheelRadius: 0.37f, WheelWidth: 0.330f,
             ColorIndex: 5, DefaultOffset: 78f, Mass: 1950f, MaxEngineTorque: 1600f, MaxSpeed: 420f, BrakeTorque: 4800f, NitroAmount: 150f, HasInterior: true,
-            Look: new(BodyShapes.GrandTourer with { NoseHeight = 0.42f, RoofRear = 0.6f, ArchFlare = 0.06f, RearGlassShare = 0.35f, BeltAtTail = 0.64f }, HeadlampStyle.Bar, TaillampStyle.Bar, GrilleStyle.Upright, BumperStyle.Painted, Rim: 5, Exhausts: 4, CarFeatures.BlackRoof | CarFeatures.Aero | CarFeatures.SideIntakes | CarFeatures.DiffuserFins | CarFeatures.EngineLouvres)),
+            Look: new(BodyShapes.Hypercar with { NoseHeight = 0.4f, BeltAtTail = 0.68f }, HeadlampStyle.Bar, TaillampStyle.Bar, GrilleStyle.Upright, BumperStyle.Painted, Rim: 5, Exhausts: 4, CarFeatures.BlackRoof | CarFeatures.Aero | CarFeatures.SideIntakes | CarFeatures.DiffuserFins | CarFeatures.EngineLouvres)),
         new(Key: "lp", Name: new("Astore", "Ultimo"), Style: BodyStyle.Supercar,
             Length: 4.83f, Width: 2.10f, Height: 1.14f, Wheelbase: 2.70f, WheelRadius: 0.36f, WheelWidth: 0.320f,
             ColorIndex: 3, DefaultOffset: 82f, Mass: 1550f, MaxEngineTorque: 1000f, MaxSpeed: 355f, BrakeTorque: 4200f, NitroAmount: 140f, HasInterior: true,
@@ -218,7 +218,7 @@ public static class CarTable
         new(Key: "koe", Name: new("Skarv", "Aska"), Style: BodyStyle.Supercar,
             Length: 4.50f, Width: 2.05f, Height: 1.13f, Wheelbase: 2.66f, WheelRadius: 0.36f, WheelWidth: 0.310f,
             ColorIndex: 2, DefaultOffset: 80f, Mass: 1400f, MaxEngineTorque: 1350f, MaxSpeed: 410f, BrakeTorque: 4600f, NitroAmount: 150f, HasInterior: true,
-            Look: new(BodyShapes.GrandTourer with { WindscreenBase = 0.27f, RoofRear = 0.6f, RearGlassBase = 0.88f, NoseHeight = 0.34f }, HeadlampStyle.Strip, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 6, Exhausts: 3, CarFeatures.Aero | CarFeatures.BlackPillars | CarFeatures.SideIntakes | CarFeatures.EngineLouvres | CarFeatures.DiffuserFins | CarFeatures.BonnetVents)),
+            Look: new(BodyShapes.Hypercar with { WindscreenBase = 0.27f, RoofRear = 0.5f, NoseHeight = 0.34f, PlanRadius = 0.22f }, HeadlampStyle.Strip, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 6, Exhausts: 3, CarFeatures.Aero | CarFeatures.BlackPillars | CarFeatures.SideIntakes | CarFeatures.EngineLouvres | CarFeatures.DiffuserFins | CarFeatures.BonnetVents)),
         new(Key: "mini", Name: new("Halden", "Floh R"), Style: BodyStyle.Hatchback,
             Length: 3.88f, Width: 1.80f, Height: 1.39f, Wheelbase: 2.50f, WheelRadius: 0.33f, WheelWidth: 0.240f,
             ColorIndex: 0, DefaultOffset: 71f, Mass: 1250f, MaxEngineTorque: 620f, MaxSpeed: 270f, BrakeTorque: 3600f, NitroAmount: 160f, HasInterior: true,
@@ -235,7 +235,7 @@ public static class CarTable
         new(Key: "supramk4", Name: new("Hoshiro", "Ryu"), Style: BodyStyle.Coupe,
             Length: 4.52f, Width: 1.81f, Height: 1.28f, Wheelbase: 2.55f, WheelRadius: 0.35f, WheelWidth: 0.280f,
             ColorIndex: 13, DefaultOffset: 69f, Mass: 1450f, MaxEngineTorque: 1300f, MaxSpeed: 360f, BrakeTorque: 4400f, NitroAmount: 170f, HasInterior: true,
-            Look: new(BodyShapes.Stingray with { WindscreenBase = 0.37f, RoofFront = 0.52f, RoofRear = 0.62f, RearGlassBase = 0.88f, NoseHeight = 0.43f }, HeadlampStyle.Projector, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 1, Exhausts: 1, CarFeatures.Aero | CarFeatures.BonnetVents | CarFeatures.DiffuserFins)),
+            Look: new(BodyShapes.Stingray with { WindscreenBase = 0.37f, RoofFront = 0.52f, RoofRear = 0.62f, RearGlassBase = 0.88f, NoseHeight = 0.43f, ArchFlare = 0.075f, Clearance = 0.1f, BonnetValley = 0.7f }, HeadlampStyle.Projector, TaillampStyle.Round, GrilleStyle.Mesh, BumperStyle.Painted, Rim: 1, Exhausts: 2, CarFeatures.Aero | CarFeatures.BonnetVents | CarFeatures.DiffuserFins | CarFeatures.BlackRoof, Livery: 2)),
     ];
 
     private static readonly Dictionary<string, CarSheet> ByKeys = Rows.ToDictionary(r => r.Key, StringComparer.Ordinal);

@@ -41,9 +41,9 @@ public static class LampShapes
             ],
             HeadlampStyle.Projector =>
             [
-                Primitives.Ellipse(centre + new Vector2(half.X * 0.45f, -half.Y * 0.15f), new Vector2(half.Y * 0.75f), 14),
-                Primitives.Ellipse(centre - new Vector2(half.X * 0.35f, half.Y * 0.15f), new Vector2(half.Y * 0.75f), 14),
-                Primitives.RoundedRectangle(centre + new Vector2(0f, half.Y * 0.95f), new Vector2(half.X, half.Y * 0.14f), half.Y * 0.1f, 1),
+                Primitives.Ellipse(centre + new Vector2(half.X * 0.5f, half.Y * 0.1f), new Vector2(half.Y * 0.55f), 14),
+                Primitives.Ellipse(centre + new Vector2(half.X * 0.05f, half.Y * 0.1f), new Vector2(half.Y * 0.55f), 14),
+                Primitives.RoundedRectangle(centre - new Vector2(half.X * 0.1f, half.Y * 0.75f), new Vector2(half.X * 0.85f, half.Y * 0.12f), half.Y * 0.1f, 1),
             ],
             HeadlampStyle.Strip =>
             [

@@ -16,6 +16,15 @@ public static class NoseFittings
         Intake(look, face, meshes.Details);
         var lampLift = look.Grille == GrilleStyle.FullWidth ? 0.014f : 0.006f;
         var lens = look.Headlamps == HeadlampStyle.PopUp ? DetailSlots.SecondLens : DetailSlots.Lens;
+        if (look.Headlamps is HeadlampStyle.Projector or HeadlampStyle.TwinRound)
+        {
+            // The lenses sit together in one dark housing, as a lamp unit.
+            foreach (var side in EndFace.Mirrored(Box(lamps, 0.018f * face.Scale)))
+            {
+                Decals.Patch(meshes.Headlamps, DetailSlots.Housing, face.Surface, side, lampLift - 0.004f, 2);
+            }
+        }
+
         foreach (var lamp in lamps)
         {
             foreach (var side in EndFace.Mirrored(lamp))
@@ -139,6 +148,15 @@ public static class NoseFittings
         }
 
         Decals.Patch(details, slot, face.Surface, outline, chromeSurround ? 0.007f : 0.004f, 2);
+    }
+
+    // A rounded box round all the outlines, with a margin.
+    private static Vector2[] Box(Vector2[][] outlines, float margin)
+    {
+        var points = outlines.SelectMany(o => o).ToArray();
+        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Y)) - new Vector2(margin);
+        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Y)) + new Vector2(margin);
+        return Primitives.RoundedRectangle((min + max) * 0.5f, (max - min) * 0.5f, margin * 1.5f, 2);
     }
 
     /// <summary>A trapezoid wider at the top.</summary>

@@ -65,7 +65,7 @@ public static class SideFittings
     // Dark blocks that close the wheel wells behind the wheels, in slices that keep under the bonnet and boot.
     private static void WheelWells(BodyProfile body, MeshBuilder details)
     {
-        const int slices = 6;
+        const int slices = 4;
         var half = body.Sheet.HalfTrack - (body.Sheet.WheelWidth * 0.5f) - 0.04f;
         var bottom = body.Shape.Clearance + 0.03f;
         var length = (body.ArchRadius * 2f) + 0.04f;

@@ -12,6 +12,9 @@ namespace GarageDrive.Game.Content.Parts;
 public sealed class WheelMeshes
 {
     private const int TyreSegments = 32;
+
+    // The rounded shoulder between sidewall and tread: two steps keep it round, more only cost triangles.
+    private const int ShoulderSteps = 2;
     private readonly ConcurrentDictionary<(string Design, int Radius, int Width), Mesh> cache = new();
 
     /// <summary>The mesh of a design at a tyre radius and width in metres.</summary>
@@ -43,12 +46,16 @@ public sealed class WheelMeshes
             new(rim + ((radius - rim) * 0.35f), -half),
             new(radius - shoulder, -half * 0.97f),
         };
-        for (var a = 1; a <= 4; a++)
+        for (var a = 1; a <= ShoulderSteps; a++)
         {
-            var t = a / 4f * MathF.PI * 0.5f;
+            var t = a / (float)ShoulderSteps * MathF.PI * 0.5f;
             profile.Add(new Vector2(radius - shoulder + (shoulder * MathF.Sin(t)), (-half * 0.97f) + (shoulder * (1f - MathF.Cos(t)))));
         }
 
+        // Two grooves round the tread, a third of the way in from each shoulder.
+        var groove = new Vector2(MathF.Min(0.008f, (radius - rim) * 0.08f), half * 0.05f);
+        var y = -half * 0.35f;
+        profile.AddRange([new(radius, y - groove.Y), new(radius - groove.X, y), new(radius, y + groove.Y)]);
         var mirrored = profile.AsEnumerable().Reverse().Select(p => new Vector2(p.X, -p.Y));
         Primitives.Lathe(builder, WheelSlots.Tyre, [.. profile, .. mirrored], TyreSegments);
     }

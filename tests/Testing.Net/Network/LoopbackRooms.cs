@@ -55,6 +55,13 @@ public sealed class LoopbackRooms : IDisposable
         return client;
     }
 
+    /// <summary>Disconnects a client and lets go of it.</summary>
+    public void Leave(RoomClient client)
+    {
+        clients.Remove(client);
+        client.Dispose();
+    }
+
     /// <summary>Pumps until the condition holds or the time is up; says which.</summary>
     public bool PumpUntil(Func<bool> condition, double seconds = 5)
     {
