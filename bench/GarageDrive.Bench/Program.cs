@@ -7,12 +7,8 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("store", false, StoreBench.Run),
     ("vehicle", false, VehicleBench.Run),
     ("content", false, ContentBench.Run),
-<<<<<<< HEAD
     ("drive", false, DriveBench.Run),
-    ("threshold", true, DriveBench.Threshold),
-=======
     ("net", false, NetBench.Run),
->>>>>>> main
     ("render", true, RenderBench.Run),
     ("map", true, MapBench.Run),
     ("driving", true, DrivingScenesBench.Run),

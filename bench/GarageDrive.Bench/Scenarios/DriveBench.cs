@@ -7,7 +7,8 @@ namespace GarageDrive.Bench.Scenarios;
 /// <summary>
 /// How the game's own cars drive, one car of each kind: 0–100 km/h, 100–0 km/h without and with ABS (and the
 /// deceleration it means), the distance a 0.2 s throttle tap moves the car and any speed it gains after the
-/// release, and how long the car stands still with the brake held before the gearbox goes into reverse.
+/// release, how long the car stands still with the brake held before the gearbox goes into reverse, the largest
+/// slide angle under full brake and full lock with ABS, and stops over a sweep of pedal pressures.
 /// </summary>
 public static class DriveBench
 {
@@ -29,14 +30,17 @@ public static class DriveBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {key,-12} {accel,7:F2}   {brake,7:F1}  ({G(brake):F2})  {abs,6:F1}  ({G(abs):F2})  {tap,11:F2}  {surge,10:F2}  {stood,7:F2}  {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture)),-12}  {slip,6:F1}"));
         }
+
+        Threshold();
     }
 
-    /// <summary>The shortest stop over a sweep of pedal pressures: threshold braking without ABS.</summary>
-    public static void Threshold()
+    /// <summary>Stops over a sweep of pedal pressures without ABS: the shortest is threshold braking.</summary>
+    private static void Threshold()
     {
+        Console.WriteLine("  100-0 m without ABS by brake pedal:");
         foreach (var key in Cars)
         {
-            var line = string.Join("  ", Enumerable.Range(4, 7).Select(i => i / 10f).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p:F1}:{Measure(key, false, d => d.HundredToZero(p)):F1}")));
+            var line = string.Join("  ", Enumerable.Range(5, 6).Select(i => i / 10f).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p:F1}:{Measure(key, false, d => d.HundredToZero(p)):F1}")));
             Console.WriteLine($"  {key,-12} {line}");
         }
     }

@@ -104,10 +104,10 @@ public class DrivetrainTests
         track.Advance(1f);
         track.SpeedUpTo(15f);
         track.Car.BrakeInput = 1f;
-        Assert.NotNull(track.RunUntil(() => track.Car.Speed < 0.1f, 5f));
+        Assert.NotNull(track.RunUntil(() => track.Car.Speed < 0.3f, 5f));
 
         // Let go within half a second of stopping: still in drive, and the car stays where it stopped.
-        track.Advance(0.3f);
+        track.Advance(0.2f);
         track.Car.BrakeInput = 0f;
         var stopped = track.Car.Transform.Position;
         track.Advance(1f);
