@@ -50,6 +50,7 @@ public sealed class VehicleController : Behaviour
     private float frontTarget = 0.5f;
     private float rearTarget = 0.5f;
     private float brakeTorque = 2000f;
+    private float dragCoefficient = 0.4f;
     private bool subscribed;
     private bool started;
 
@@ -92,13 +93,25 @@ public sealed class VehicleController : Behaviour
     public Vector3? CenterOfMass { get; set; }
 
     /// <summary>Half of air density times drag area (kg/m): drag is this times speed squared.</summary>
-    public float DragCoefficient { get; set; } = 0.4f;
+    public float DragCoefficient
+    {
+        get => dragCoefficient;
+        set
+        {
+            dragCoefficient = MathF.Max(0.01f, Finite(value, dragCoefficient));
+            FitGearing();
+        }
+    }
 
     /// <summary>Peak engine torque in N m.</summary>
     public float MaxEngineTorque
     {
         get => powertrain.MaxTorque;
-        set => powertrain.MaxTorque = MathF.Max(0f, Finite(value, powertrain.MaxTorque));
+        set
+        {
+            powertrain.MaxTorque = MathF.Max(0f, Finite(value, powertrain.MaxTorque));
+            FitGearing();
+        }
     }
 
     /// <summary>Top speed in km/h: the engine is cut above it, and the gearing is fitted to it.</summary>
@@ -525,7 +538,7 @@ public sealed class VehicleController : Behaviour
         Dynamics.WheelInertia = 1.2f * (wheelRadius / 0.34f) * (wheelRadius / 0.34f) * (WheelWidth / 0.24f);
         Dynamics.FrontTarget = frontTarget;
         Dynamics.RearTarget = rearTarget;
-        Dynamics.DragCoefficient = DragCoefficient;
+        Dynamics.DragCoefficient = dragCoefficient;
         Dynamics.Abs = Abs;
         Dynamics.TractionControl = TractionControl;
         Dynamics.StabilityControl = StabilityControl;
@@ -552,7 +565,17 @@ public sealed class VehicleController : Behaviour
         Dynamics.RearStaticLoad = weight * (1f - frontShare) * 0.5f;
     }
 
-    private void FitGearing() => powertrain.Gearbox.FitFinalDrive(maxSpeed / 3.6f, wheelRadius, powertrain.Engine.RevLimitRpm);
+    /// <summary>
+    /// Gears the top ratio for the top speed, or for the speed at which the engine's power is spent on air drag when
+    /// that comes first: a top speed tuned far past what the engine can reach would only make every gear too long.
+    /// </summary>
+    private void FitGearing()
+    {
+        var engine = powertrain.Engine;
+        var power = powertrain.MaxTorque * engine.Curve.PeakPower(engine.RevLimitRpm) * powertrain.Efficiency;
+        var reachable = MathF.Cbrt(power / dragCoefficient);
+        powertrain.Gearbox.FitFinalDrive(MathF.Min(maxSpeed / 3.6f, reachable), wheelRadius, engine.RevLimitRpm);
+    }
 
     private void Subscribe(bool on)
     {
