@@ -1,7 +1,6 @@
 using GarageDrive.Desktop.AudioOutput;
 using GarageDrive.Desktop.InputMapping;
 using GarageDrive.Desktop.Rendering;
-using GarageDrive.Desktop.Services;
 using GarageDrive.Desktop.Window;
 using GarageDrive.Engine.Hosting;
 using GarageDrive.Engine.Scenes;
@@ -13,7 +12,7 @@ namespace GarageDrive.Desktop;
 /// Runs the game in a Raylib window: each frame it polls input into the runtime, asks the hook, runs the frame,
 /// plays the audio and draws; F11 toggles fullscreen, F12 saves a screenshot to the pictures folder.
 /// </summary>
-public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IScreenshotTaker
+public sealed class DesktopHost(GameRuntime runtime, DesktopServices desktop, WindowOptions options) : IScreenshotTaker
 {
     private FramePainter? painter;
 
@@ -34,12 +33,11 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
             return ExitCodes.Failure;
         }
 
-        var shareSheet = runtime.Services.Share as ClipboardShareSheet;
         using var window = GameWindow.Open(options, Quality.Msaa);
-        (runtime.Services.Application as DesktopApplicationInfo)?.WindowMultisampling = window.Multisampling;
+        desktop.Application.WindowMultisampling = window.Multisampling;
         using var audio = new AudioPlayer(runtime.Audio, log);
         painter = new FramePainter(log);
-        shareSheet?.Ui = runtime.Ui;
+        desktop.Share.Ui = runtime.Ui;
         try
         {
             return Loop(hook, window, audio);
@@ -51,7 +49,7 @@ public sealed class DesktopHost(GameRuntime runtime, WindowOptions options) : IS
         }
         finally
         {
-            shareSheet?.Ui = null;
+            desktop.Share.Ui = null;
             painter.Dispose();
             painter = null;
         }

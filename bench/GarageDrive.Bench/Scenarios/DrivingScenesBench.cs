@@ -56,7 +56,7 @@ public static class DrivingScenesBench
             Report.Figures(scene.Name + " frame", timings);
             Report.Target(scene.Name + " median frame", timings.Median, TargetFrameMicros);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"    {1e6 / timings.Median:F1} fps median; draw calls per frame: median {drawCalls.Order().ElementAt(drawCalls.Count / 2)}, most {drawCalls.Max()}; {measurement.StaticBatches} merged static meshes"));
+                $"    {1e6 / timings.Median:F1} fps median; draw calls per frame: median {drawCalls.Order().ElementAt(drawCalls.Count / 2)}, most {drawCalls.Max()}; last frame {measurement.Stats}; {measurement.StaticBatches} merged static meshes"));
         }
     }
 }

@@ -55,11 +55,10 @@ public static class GameLauncher
 
         var log = new ConsoleLog(output, errors);
         using var store = new SqlitePlayerStore(storeFile, log);
-        var services = line.Headless
-            ? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds)
-            : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null);
-        var runtime = GameSetup.CreateRuntime(store, services, scenes);
-        (services.Ads as HouseAdService)?.Attach(runtime);
+        GameRuntime? runtime = null;
+        var desktop = line.Headless ? null : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null, game: () => runtime);
+        var services = desktop?.Platform ?? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds);
+        runtime = GameSetup.CreateRuntime(store, services, scenes);
 
         runtime.StartScene(scene.Name);
         if (store.RecoveryNotice is { } notice)
@@ -67,7 +66,7 @@ public static class GameLauncher
             runtime.Ui.Notices.Show(StoreNotices.StartTopic, notice);
         }
 
-        var exitCode = line.Headless ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, script, output, errors);
+        var exitCode = desktop is null ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, desktop, script, output, errors);
         return SaveLastWrites(store, exitCode, automated: script is not null || line.Frames is not null, errors);
     }
 
@@ -90,12 +89,12 @@ public static class GameLauncher
         return Finish(runner, host.Run(runner, line.Frames), runtime, output, errors);
     }
 
-    private static int RunWindow(CommandLine line, GameRuntime runtime, string? script, TextWriter output, TextWriter errors)
+    private static int RunWindow(CommandLine line, GameRuntime runtime, DesktopServices desktop, string? script, TextWriter output, TextWriter errors)
     {
         // The window takes the stored quality's multisampling when it opens: it is never opened a second time.
         runtime.Services.Application.QualityLevel = QualityPreset.Chosen(runtime.Store).EngineLevel;
         var options = new WindowOptions(line.Width, line.Height, line.Fullscreen, Frames: line.Frames, ScreenshotPath: line.ScreenshotPath);
-        var host = new DesktopHost(runtime, options);
+        var host = new DesktopHost(runtime, desktop, options);
 
         // In the window the script leaves the game running when it is done, for the player to look around.
         var runner = script is null ? null : new ScriptRunner(runtime, script, ScriptTypes(), screenshots: host, quitAtEnd: false);

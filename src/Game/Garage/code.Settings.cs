@@ -2,6 +2,8 @@ using System.Collections;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Rewards;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Garage;
 

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Player;
+using GarageDrive.Game.Rewards;
 
 namespace GarageDrive.Game.Garage;
 

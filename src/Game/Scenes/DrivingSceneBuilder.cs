@@ -3,6 +3,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Content;
+using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Tuning;
 using GarageDrive.Game.World;
@@ -14,7 +15,7 @@ namespace GarageDrive.Game.Scenes;
 
 /// <summary>
 /// Puts a driving scene together around its world: the sun, the driving camera and the vehicle registry, the
-/// driving controls with the dashboard, the tuning view with its orbit camera and colour panel, the scene's
+/// driving controls with the dashboard (only its top buttons at the start), the tuning view with its orbit camera and colour panel, the scene's
 /// controller <see cref="otherscenes"/>, and the interior switch bound to the change-view control. The controller
 /// comes after the registry and the cameras, so its start finds them; the interior switch after the controller,
 /// so the car it switches has been spawned.
@@ -79,9 +80,25 @@ public static class DrivingSceneBuilder
         });
 
         WireControls(drvui, tuningPanel, controller, definition);
+        StartView(scene, drvui, [tuningui, tuningCamera]);
         // The set for the view the camera starts in, once the car stands in the scene.
         var interior = InteriorViewBinding.Bind(scene, vehicleCamera);
         interior.GameObject.AddComponent<RunAtStart>(r => r.actions = [interior.checkinstart]);
+    }
+
+    /// <summary>
+    /// The scene opens on the driving view with only the dashboard's top buttons: the tuning view is put away and
+    /// the button that brings up the driving controls and gauges is shown.
+    /// </summary>
+    private static void StartView(Scene scene, GameObject drvui, GameObject[] tuningView)
+    {
+        var controls = DrivingControlsButtons.Build(drvui.Transform.FindChild("SceneButtons")!, Placement.TopLeft(20f, 96f, 200f, 114f));
+        controls.SetActive(false);
+        scene.CreateObject("SceneStart").AddComponent<Disabler>(d =>
+        {
+            d.disable = tuningView;
+            d.enable = [controls];
+        });
     }
 
     private static GameObject TuningCamera(Scene scene, Transform tuningPos, float farClip)

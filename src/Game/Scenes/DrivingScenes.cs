@@ -16,7 +16,7 @@ public static class DrivingScenes
         "A long coast road through the hills: tunnels, a 2 km straight by the lake and sweeping curves.",
         [Color.FromBytes(104, 112, 126), Color.FromBytes(112, 88, 84), Color.FromBytes(26, 30, 46)],
         new Vector3(40f, 130f, 0f),
-        900f,
+        750f,
         HighwayBuilder.Build,
         ScenePreviews.Highway);
 

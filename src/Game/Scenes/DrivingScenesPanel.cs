@@ -2,6 +2,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Scenes;
 

@@ -3,6 +3,7 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Game.Ui;
 using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Game.Scenes;

@@ -9,6 +9,7 @@ using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Game.World.Driving;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;

@@ -31,5 +31,5 @@ public sealed class OsNetworkStatusTests
 
     [Fact]
     public void OfflineIsNeverReachable() =>
-        Assert.Equal(Reachability.NotReachable, DesktopServices.Create(new MemoryLog(), offline: true, noAds: false).Network.Reachability);
+        Assert.Equal(Reachability.NotReachable, DesktopServices.Create(new MemoryLog(), offline: true, noAds: false, automated: false, game: () => null).Platform.Network.Reachability);
 }

@@ -1,11 +1,13 @@
 using GarageDrive.Game.Player;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Game.Tests.World;
+using GarageDrive.Testing;
 using GarageDrive.Vehicles.Dashboard;
 
 namespace GarageDrive.Game.Tests.Flow;
 
-/// <summary>The scene-flow behaviours where the garage uses them: button sounds, the minimap and the controls button.</summary>
+/// <summary>The scene-flow behaviours where the game uses them: button sounds, the minimap and the controls button.</summary>
 public sealed class GarageFlowTests
 {
     [Fact]
@@ -61,5 +63,16 @@ public sealed class GarageFlowTests
         map.Garage.Game.Advance(0.25f);
         Assert.Equal(DashboardDisplayMode.Full, dashboard.DisplayMode);
         Assert.True(map.Garage.Shown(buttons + "/HideControls"));
+    }
+
+    [Fact]
+    public void A_driving_scene_opens_with_the_dashboards_top_buttons_and_the_button_for_the_rest()
+    {
+        using var game = new TestGameBuilder().Start(DrivingScenes.Airfield.Name);
+        game.Frames(2);
+
+        Assert.Equal(DashboardDisplayMode.TopButtonsOnly, game.Scene.FindObjectOfType<Dashboard>()!.DisplayMode);
+        Assert.True(game.Find("/DRVCanvas/SceneButtons/DashboardControls/ShowControls").ActiveInHierarchy);
+        Assert.False(game.Find("/TuningCanvas").ActiveSelf);
     }
 }

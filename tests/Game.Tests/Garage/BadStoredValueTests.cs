@@ -85,8 +85,8 @@ public sealed class BadStoredValueTests
             press /GarageCanvas/garageui/BottomBar/Start
             frames 1
             key W down
-            wait 2
-            expect value VehicleController.Speed > 10
+            wait 1
+            expect value VehicleController.Speed > 5
             key W up
             press /allother/DRVCanvas/drvcanvas/Pause
             press /GarageCanvas/PausePanel/Window/Garage

@@ -2,6 +2,7 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
+using GarageDrive.Game.Ui;
 using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Game.Tests.Garage;

@@ -1,4 +1,5 @@
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Tests.Garage;
 

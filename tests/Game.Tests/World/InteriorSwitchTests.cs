@@ -1,5 +1,8 @@
+using System.Numerics;
+using GarageDrive.Engine.Input;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
+using GarageDrive.Vehicles.Dashboard;
 
 namespace GarageDrive.Game.Tests.World;
 
@@ -44,6 +47,29 @@ public sealed class InteriorSwitchTests
         camera.ChangeCamera();
         AssertSet(game, interior: false);
     }
+
+    [Fact]
+    public void FromTheDriversSeatTheGlassIsLeftOutAndTheNeedlesFollowTheCar()
+    {
+        using var game = DrivingSceneGame.Start("airfield");
+        var windows = game.Car.Transform.Find("car/Windows")!.GameObject;
+        game.Game.Press("/DRVCanvas/TopButtons/ChangeView");
+        Assert.False(windows.ActiveSelf);
+
+        game.Game.Runtime.Input.SetKey(Key.W, true);
+        game.Game.Advance(2f);
+        var dials = game.Car.GetComponentsInChildren<DialNeedles>().Single();
+        Assert.True(game.Vehicle.Speed > 20f, $"the car only reached {game.Vehicle.Speed} km/h");
+        AssertTurned(DialNeedles.Turn(game.Vehicle.Speed / DialNeedles.FullSpeed), dials.SpeedNeedle!.LocalRotation);
+        AssertTurned(DialNeedles.Turn(game.Vehicle.EngineRpm / DialNeedles.FullRpm), dials.RpmNeedle!.LocalRotation);
+        Assert.NotEqual(DialNeedles.Turn(0f), dials.SpeedNeedle.LocalRotation);
+
+        game.Game.Press("/DRVCanvas/TopButtons/ChangeView");
+        Assert.True(windows.ActiveSelf);
+    }
+
+    private static void AssertTurned(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, the needle stands at {actual}");
 
     private static void AssertSet(DrivingSceneGame game, bool interior)
     {

@@ -1,7 +1,7 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Ui;
 
 /// <summary>Writes the value of the slider on its object into a label.</summary>
 public sealed class SliderReadout : Behaviour

@@ -1,7 +1,7 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Ui;
 
 /// <summary>Shows the text of another label (a notice that repeats what a switch now says).</summary>
 public sealed class TextMirror : Behaviour

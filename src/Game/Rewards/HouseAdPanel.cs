@@ -2,7 +2,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Rewards;
 
 /// <summary>
 /// A full-screen house ad over the game: a promotion, a countdown in real seconds (an ad runs on while the game is

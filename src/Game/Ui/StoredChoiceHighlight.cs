@@ -1,7 +1,7 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Ui;
 
 /// <summary>
 /// Tints the button of the value stored under a key as chosen and the others as not; with <see cref="current"/>

@@ -1,8 +1,8 @@
 using GarageDrive.Engine.Platform;
-using GarageDrive.Game.Garage;
+using GarageDrive.Game.Rewards;
 using GarageDrive.Testing;
 
-namespace GarageDrive.Game.Tests.Garage;
+namespace GarageDrive.Game.Tests.Rewards;
 
 public sealed class HouseAdServiceTests : IDisposable
 {
@@ -14,8 +14,7 @@ public sealed class HouseAdServiceTests : IDisposable
 
     public HouseAdServiceTests()
     {
-        ads = new HouseAdService(network);
-        ads.Attach(game.Runtime);
+        ads = new HouseAdService(network, () => game.Runtime);
         ads.Initialize();
     }
 

@@ -1,7 +1,8 @@
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Garage;
 using GarageDrive.Vehicles.Dashboard;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.World.Driving;
 
 /// <summary>
 /// Hands the garage controller its two throttle pedals once the dashboard has made its controls: the dashboard's

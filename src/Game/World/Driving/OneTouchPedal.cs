@@ -1,7 +1,8 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Garage;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.World.Driving;
 
 /// <summary>
 /// The one-touch throttle: one tap keeps the car accelerating, the next lets go, so a thumb stays free for

@@ -1,4 +1,4 @@
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Rewards;
 
 /// <summary>One of the game's social channels: the flag that marks its follow as paid and the call to action once followed.</summary>
 public sealed record FollowChannel(string FlagKey, string FollowedText)

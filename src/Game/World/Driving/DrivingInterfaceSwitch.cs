@@ -1,7 +1,7 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Flow;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.World.Driving;
 
 /// <summary>Shows the driving interface only while the player drives from the garage.</summary>
 public sealed class DrivingInterfaceSwitch : Behaviour

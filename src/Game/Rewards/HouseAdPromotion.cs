@@ -1,7 +1,8 @@
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Rewards;
 
 /// <summary>What one house ad promotes: a car of the garage or a way to play.</summary>
 public sealed record HouseAdPromotion(string Headline, string Detail, Color Accent)

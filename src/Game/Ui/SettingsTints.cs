@@ -1,7 +1,7 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Ui;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Ui;
 
 /// <summary>The tints that mark chosen and other options, and the drift switch's off colour.</summary>
 public static class SettingsTints

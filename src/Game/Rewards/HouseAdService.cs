@@ -1,19 +1,19 @@
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 
-namespace GarageDrive.Game.Garage;
+namespace GarageDrive.Game.Rewards;
 
 /// <summary>
 /// Advertising without an ad network: full-screen panels that promote the game's own cars and ways to play. An ad is
 /// ready only while a network is reachable and a short load after the service started or the last ad was shown.
 /// </summary>
-public sealed class HouseAdService(INetworkStatus network) : IAdService
+/// <param name="game">The game whose scenes the panels cover; it is made after its services, so it is looked up here.</param>
+public sealed class HouseAdService(INetworkStatus network, Func<GameRuntime?> game) : IAdService
 {
     public const float LoadSeconds = 3f;
     public const float InterstitialSeconds = 5f;
     public const float RewardedSeconds = 10f;
 
-    private GameRuntime? runtime;
     private double readyAt;
     private int shownCount;
     private HouseAdPanel? showing;
@@ -24,17 +24,14 @@ public sealed class HouseAdService(INetworkStatus network) : IAdService
 
     public bool IsRewardedReady => IsReady;
 
-    private double Now => runtime?.Time.UnscaledTime ?? 0d;
+    private double Now => game()?.Time.UnscaledTime ?? 0d;
 
     private bool IsReady =>
         IsInitialized &&
-        runtime?.ActiveScene is not null &&
+        game()?.ActiveScene is not null &&
         network.Reachability != Reachability.NotReachable &&
         Now >= readyAt &&
         showing is not { GameObject.IsDestroyed: false };
-
-    /// <summary>The runtime whose scenes the panels cover; the service is made before it.</summary>
-    public void Attach(GameRuntime gameRuntime) => runtime = gameRuntime;
 
     public void Initialize()
     {
@@ -54,7 +51,7 @@ public sealed class HouseAdService(INetworkStatus network) : IAdService
         }
 
         var promotions = HouseAdPromotion.All;
-        showing = HouseAdPanel.Open(runtime!.Scene, promotions[shownCount++ % promotions.Count], seconds);
+        showing = HouseAdPanel.Open(game()!.Scene, promotions[shownCount++ % promotions.Count], seconds);
         readyAt = Now + seconds + LoadSeconds;
     }
 }
