@@ -24,6 +24,13 @@ public static class SideFittings
                 Primitives.RoundedBox(meshes.Details, handleSlot, at, new Vector3(0.02f, 0.025f, 0.12f), 0.008f, 1);
             }
 
+            foreach (var z in DoorCuts(body, glass))
+            {
+                var cut = Primitives.RoundedRectangle(new Vector2(z, (body.BeltAt(z) + body.BottomAt(z) + 0.04f) * 0.5f),
+                    new Vector2(0.004f, ((body.BeltAt(z) - body.BottomAt(z)) * 0.5f) - 0.05f), 0.002f, 1);
+                Decals.Patch(meshes.Details, DetailSlots.Trim, surface.Side, cut, 0.002f, 1);
+            }
+
             if (look.Has(CarFeatures.Aero))
             {
                 Skirt(body, surface.Side, meshes.Details);
@@ -51,6 +58,24 @@ public static class SideFittings
     {
         var doors = glass.Panes.Take(2).ToArray();
         return doors.Select(p => p.Rear + 0.15f);
+    }
+
+    // The shut lines of the doors: ahead of the first, at the pillar between two, behind the last, clear of the arches.
+    private static IEnumerable<float> DoorCuts(BodyProfile body, BodyGlass glass)
+    {
+        var doors = glass.Panes.Take(2).ToArray();
+        if (doors.Length == 0 || body.HasBed && doors[0].Rear < body.BedFront)
+        {
+            yield break;
+        }
+
+        yield return MathF.Min(doors[0].Front, body.FrontAxle - body.ArchRadius - 0.08f);
+        for (var i = 1; i < doors.Length; i++)
+        {
+            yield return (doors[i - 1].Rear + doors[i].Front) * 0.5f;
+        }
+
+        yield return MathF.Max(doors[^1].Rear + 0.03f, body.RearAxle + body.ArchRadius + 0.06f);
     }
 
     private static void Skirt(BodyProfile body, HeightField side, MeshBuilder details)
