@@ -26,6 +26,30 @@ public class CarLookTests(ContentFixture content) : IClassFixture<ContentFixture
     }
 
     [Fact]
+    public void TheCatalogueShowsAtLeastThirtyDifferentSilhouettes()
+    {
+        // A side outline: the top of the body at eleven points along it, as shares of the height, and the car's
+        // length against its height. Two cars look alike when no point differs by 4 % and the lengths by 8 %.
+        static float[] Outline(CarSheet sheet)
+        {
+            var body = new BodyProfile(sheet);
+            var points = Enumerable.Range(0, 11).Select(k => body.At(k / 10f)).Select(z => (body.BeltAt(z) + MathF.Max(0f, body.CabinAt(z))) / sheet.Height);
+            return [.. points, sheet.Length / sheet.Height / 4f];
+        }
+
+        var distinct = new List<float[]>();
+        foreach (var outline in CarTable.All.Select(Outline))
+        {
+            if (!distinct.Any(d => d.Zip(outline).Take(11).All(p => MathF.Abs(p.First - p.Second) < 0.04f) && MathF.Abs(d[11] - outline[11]) < 0.08f * d[11]))
+            {
+                distinct.Add(outline);
+            }
+        }
+
+        Assert.True(distinct.Count >= 30, $"{distinct.Count} different silhouettes");
+    }
+
+    [Fact]
     public void EveryCarStaysWithinTheTriangleBudget()
     {
         var counts = content.Cars.ToDictionary(

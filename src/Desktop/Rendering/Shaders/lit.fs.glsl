@@ -155,7 +155,7 @@ void main()
     coatHighlight *= coatHighlight;
     coatHighlight *= coatHighlight;
     color += clearCoat * (sunColor * sunShadowing * coatHighlight * 3.0 * max(dot(n, sunDirection), 0.0)
-        + reflected * (0.05 + 0.6 * fresnel));
+        + reflected * (0.06 + 0.55 * grazing * grazing * grazing));
 #endif
 
 #ifdef LIGHTMAP

@@ -148,7 +148,7 @@ public sealed class ShowroomStage : Behaviour
         label.AddComponent<TextMesh>(t =>
         {
             t.Text = Garage.CarNames.Display(key);
-            t.CharacterSize = 0.62f;
+            t.CharacterSize = 0.55f;
             t.Color = new Color(0.12f, 0.13f, 0.15f);
         });
         return label;
