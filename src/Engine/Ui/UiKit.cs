@@ -8,6 +8,9 @@ public static class UiKit
 {
     public static Color PanelColor { get; } = new(0.06f, 0.08f, 0.11f, 0.88f);
 
+    /// <summary>The panel colour for windows over the driving controls, which must not show through.</summary>
+    public static Color OpaquePanelColor { get; } = PanelColor.WithAlpha(1f);
+
     public static Color RowColor { get; } = new(1f, 1f, 1f, 0.06f);
 
     public static Color TextColor { get; } = new(0.96f, 0.97f, 1f);

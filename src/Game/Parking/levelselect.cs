@@ -35,6 +35,9 @@ public sealed class levelselect : Behaviour
         ParkingModeSelectionWindow.SetActive(false);
         level = LevelLayouts.Create(Runtime, number);
         LevelLayouts.PutCarAtStart(Scene, level);
-        adscript.showinterstitialad();
+        if (Runtime.Services.Ads.IsInterstitialReady && Runtime.Shared<ParkingAdPacing>().TryTake(Runtime.Time.ScaledTime))
+        {
+            adscript.showinterstitialad();
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace GarageDrive.Game.Rewards;
 
 /// <summary>
 /// A full-screen house ad over the game: a promotion, a countdown in real seconds (an ad runs on while the game is
-/// paused) and, once it has run out, a close button.
+/// paused) and, once it has run out, a close button. An ad break can also be closed at once with its X.
 /// </summary>
 public sealed class HouseAdPanel : Behaviour
 {
@@ -16,8 +16,8 @@ public sealed class HouseAdPanel : Behaviour
     private GameObject closeButton = null!;
     private float secondsLeft;
 
-    /// <summary>Covers the scene with an ad that can be closed after <paramref name="seconds"/>.</summary>
-    public static HouseAdPanel Open(Scene scene, HouseAdPromotion promotion, float seconds)
+    /// <summary>Covers the scene with an ad that can be closed after <paramref name="seconds"/>, or at once when <paramref name="skippable"/>.</summary>
+    public static HouseAdPanel Open(Scene scene, HouseAdPromotion promotion, float seconds, bool skippable)
     {
         var root = UiKit.Canvas(scene, ObjectName, sortOrder: 1000);
         var shade = UiKit.Box(root.Transform, "Shade", Placement.Fill(), new Color(0.02f, 0.03f, 0.05f, 0.96f), 0f);
@@ -31,6 +31,11 @@ public sealed class HouseAdPanel : Behaviour
         panel.countdown = UiKit.Text(card.Transform, "Countdown", "", Placement.BottomRight(36f, 30f, 300f, 44f), 22f, TextAlignment.MiddleRight, UiKit.MutedText);
         panel.closeButton = UiKit.Button(card.Transform, "Close", "CLOSE", Placement.BottomRight(30f, 26f, 180f, 56f), UiKit.Accent, panel.Close).GameObject;
         panel.closeButton.SetActive(false);
+        if (skippable)
+        {
+            UiKit.Button(card.Transform, "Skip", "X", Placement.TopRight(18f, 22f, 56f, 56f), UiKit.Neutral, panel.Close);
+        }
+
         panel.ShowCountdown();
         return panel;
     }

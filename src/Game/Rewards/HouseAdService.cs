@@ -39,11 +39,11 @@ public sealed class HouseAdService(INetworkStatus network, Func<GameRuntime?> ga
         readyAt = Now + LoadSeconds;
     }
 
-    public void ShowInterstitial() => Show(InterstitialSeconds);
+    public void ShowInterstitial() => Show(InterstitialSeconds, skippable: true);
 
-    public void ShowRewarded() => Show(RewardedSeconds);
+    public void ShowRewarded() => Show(RewardedSeconds, skippable: false);
 
-    private void Show(float seconds)
+    private void Show(float seconds, bool skippable)
     {
         if (!IsReady)
         {
@@ -51,7 +51,7 @@ public sealed class HouseAdService(INetworkStatus network, Func<GameRuntime?> ga
         }
 
         var promotions = HouseAdPromotion.All;
-        showing = HouseAdPanel.Open(game()!.Scene, promotions[shownCount++ % promotions.Count], seconds);
+        showing = HouseAdPanel.Open(game()!.Scene, promotions[shownCount++ % promotions.Count], seconds, skippable);
         readyAt = Now + seconds + LoadSeconds;
     }
 }

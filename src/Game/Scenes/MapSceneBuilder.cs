@@ -78,7 +78,7 @@ public static class MapSceneBuilder
 
     private static GameObject SelectionPanel(Transform parent, MapContent content, MapOpener opener, MapSelect select, code? garage, GameObject controls)
     {
-        var panel = UiKit.Panel(parent, "MapPanel", Placement.Center(0f, 0f, 760f, 540f)).GameObject;
+        var panel = UiKit.Panel(parent, "MapPanel", Placement.Center(0f, 0f, 760f, 640f), UiKit.OpaquePanelColor).GameObject;
         UiKit.Text(panel.Transform, "Title", "WHERE TO DRIVE", Placement.Top(18f, 600f, 44f), 32f, bold: true);
         UiKit.Button(panel.Transform, "Close", "X", Placement.TopRight(14f, 14f, 52f, 52f), UiKit.Neutral, () => panel.SetActive(false));
 

@@ -40,7 +40,7 @@ public static class ParkingUiBuilder
         var hint = UiKit.Box(drvcanvas, "ShiftToN", Placement.Top(124f, 320f, 64f), UiKit.PanelColor, 16f);
         UiKit.Text(hint.Transform, "Text", "Shift to N", Placement.Fill(6f), 32f, color: UiKit.Accent, bold: true);
         hint.GameObject.SetActive(false);
-        var window = UiKit.Panel(drvcanvas, WindowName, Placement.Center(0f, 0f, 1040f, 560f)).GameObject;
+        var window = UiKit.Panel(drvcanvas, WindowName, Placement.Center(0f, 0f, 1040f, 560f), UiKit.OpaquePanelColor).GameObject;
         opener.Bind(() => window.SetActive(true));
         var failed = UiKit.Box(drvcanvas, "Failed", Placement.Fill(), Shade, 0f).GameObject;
         var win = UiKit.Box(drvcanvas, "WinDialog", Placement.Fill(), Shade, 0f).GameObject;

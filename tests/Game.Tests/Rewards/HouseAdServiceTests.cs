@@ -7,6 +7,7 @@ namespace GarageDrive.Game.Tests.Rewards;
 public sealed class HouseAdServiceTests : IDisposable
 {
     private const string ClosePath = "/HouseAd/Shade/Card/Close";
+    private const string SkipPath = "/HouseAd/Shade/Card/Skip";
 
     private readonly FixedNetworkStatus network = new(Reachability.ViaLocalArea);
     private readonly TestGame game = new TestGameBuilder().WithScene("empty", _ => { }).Start("empty");
@@ -50,5 +51,24 @@ public sealed class HouseAdServiceTests : IDisposable
         Assert.False(ads.IsInterstitialReady);
         game.Advance(HouseAdService.LoadSeconds);
         Assert.True(ads.IsInterstitialReady);
+    }
+
+    [Fact]
+    public void AnAdBreakClosesAtOnceWithItsXButARewardedAdHasNone()
+    {
+        game.Advance(HouseAdService.LoadSeconds);
+        ads.ShowRewarded();
+        game.Frames();
+        Assert.Null(game.Scene.Find(SkipPath));
+        game.Advance(HouseAdService.RewardedSeconds);
+        game.Press(ClosePath);
+        game.Advance(HouseAdService.LoadSeconds);
+
+        ads.ShowInterstitial();
+        game.Frames();
+        game.Press(SkipPath);
+        game.Frames();
+
+        Assert.Null(game.Scene.Find("/" + HouseAdPanel.ObjectName));
     }
 }
