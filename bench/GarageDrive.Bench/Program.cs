@@ -7,6 +7,7 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("store", false, StoreBench.Run),
     ("vehicle", false, VehicleBench.Run),
     ("content", false, ContentBench.Run),
+    ("drive", false, DriveBench.Run),
     ("net", false, NetBench.Run),
     ("render", true, RenderBench.Run),
     ("map", true, MapBench.Run),

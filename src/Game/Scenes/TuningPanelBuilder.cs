@@ -41,7 +41,7 @@ public static class TuningPanelBuilder
         new("Flags", "FLAGS", FocusPoint.Hood, TuningItem.Flag, (b, page) => b.Tiles(page, b.Tuning.DirectFlagMats, "NONE", TuningItem.Flag, b.Tuning.SetFlag, () => b.Tuning.lastflag, b.TextureFace)),
         new("Plate", "PLATE", FocusPoint.Plate, TuningItem.Plate, (b, page) => b.Plate(page)),
         new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, "STOCK", TuningItem.Wheels, b.Tuning.SetWheels, b.ShownWheels, (_, n) => PanelBuilder.WheelFace(n), pricedNone: true)),
-        new("Suspension", "SUSPENSION", FocusPoint.FrontWheel, null, (b, page) => b.Suspension(page), b => b.LoadSuspension()),
+        new("Suspension", "SUSPENSION", FocusPoint.FrontWheel, null, (b, page) => b.Suspension(page), b => b.LoadSuspension),
         new("Drivetrain", "DRIVETRAIN", FocusPoint.WholeCar, TuningItem.Drivetrain, (b, page) => b.Drivetrain(page)),
         new("Performance", "PERFORMANCE", FocusPoint.WholeCar, null, (b, page) => b.Performance(page)),
     ];
@@ -71,36 +71,36 @@ public static class TuningPanelBuilder
         FocusPoint Focus,
         TuningItem? PricedItem,
         Action<PanelBuilder, Transform> BuildPage,
-        Action<PanelBuilder>? Opened = null);
+        Func<PanelBuilder, Action>? FirstOpenInVisit = null);
 
     /// <summary>The parts of one panel while it is being built and wired.</summary>
     private sealed class PanelBuilder(Tuning tuning, code garage, GameObject panel)
     {
-        private readonly List<GameObject> pages = [];
-        private readonly List<Image> tabs = [];
-        private GameObject? leaveDialog;
-        private bool suspensionLoaded;
+        private readonly TuningNavigator navigator = panel.AddComponent<TuningNavigator>(n =>
+        {
+            n.tuning = tuning;
+            n.garage = garage;
+        });
 
         public Tuning Tuning { get; } = tuning;
-
-        private GarageCamera? Camera => garage.garagecamera?.GetComponent<GarageCamera>();
 
         public void Build()
         {
             TopBar();
-            CategoryBar();
+            var tabs = CategoryBar();
             var pageArea = UiKit.Panel(panel.Transform, "Page", Placement.TopRight(16f, Top, PageWidth, PageHeight)).Transform;
-            foreach (var category in Categories)
+            for (var i = 0; i < Categories.Length; i++)
             {
-                pages.Add(Page(pageArea, category));
+                var category = Categories[i];
+                navigator.pages.Add(new TuningPage(Page(pageArea, category), tabs[i], category.Focus, category.FirstOpenInVisit?.Invoke(this)));
             }
 
-            leaveDialog = LeaveDialog();
+            navigator.leaveDialog = LeaveDialog();
             if (garage.upgradego?.GetComponent<Button>() is { } entry)
             {
                 // The garage's tuning entry opens this panel and nothing else.
                 entry.OnClick.Clear();
-                entry.Bind(Open);
+                entry.Bind(navigator.Open);
             }
         }
 
@@ -269,7 +269,7 @@ public static class TuningPanelBuilder
         private void TopBar()
         {
             var bar = panel.Transform;
-            UiKit.Button(bar, "Back", "< BACK", Placement.TopLeft(16f, 16f, 150f, 52f), UiKit.Neutral, Back);
+            UiKit.Button(bar, "Back", "< BACK", Placement.TopLeft(16f, 16f, 150f, 52f), UiKit.Neutral, navigator.Back);
             UiKit.Text(bar, "Title", "TUNING", Placement.TopLeft(186f, 16f, 260f, 52f), 34f, TextAlignment.MiddleLeft, bold: true);
             var balance = CoinBadge.Build(bar, Placement.TopRight(272f, 16f, 170f, 52f));
             balance.GameObject.AddComponent<CoinBalanceLabel>(l => l.Label = balance);
@@ -281,16 +281,19 @@ public static class TuningPanelBuilder
             apply.GameObject.SetActive(false);
         }
 
-        private void CategoryBar()
+        private Image[] CategoryBar()
         {
             var bar = UiKit.Panel(panel.Transform, "Categories", Placement.TopLeft(16f, Top, 190f, 620f)).Transform;
+            var tabs = new Image[Categories.Length];
             for (var i = 0; i < Categories.Length; i++)
             {
                 var index = i;
-                var tab = UiKit.Button(bar, Categories[i].Name, Categories[i].Caption, Placement.TopLeft(8f, 8f + (i * 43.4f), 174f, 38f), UiKit.Neutral, () => Select(index));
+                var tab = UiKit.Button(bar, Categories[i].Name, Categories[i].Caption, Placement.TopLeft(8f, 8f + (i * 43.4f), 174f, 38f), UiKit.Neutral, () => navigator.Select(index));
                 UiKit.Caption(tab).FontSize = 17f;
-                tabs.Add(tab.GetComponent<Image>()!);
+                tabs[i] = tab.GetComponent<Image>()!;
             }
+
+            return tabs;
         }
 
         private GameObject Page(Transform pageArea, Category category)
@@ -314,63 +317,10 @@ public static class TuningPanelBuilder
         /// </summary>
         public void LoadSuspension()
         {
-            if (suspensionLoaded)
-            {
-                return;
-            }
-
-            suspensionLoaded = true;
             Tuning.onstrings();
             Tuning.heighttxt?.Text = Tuning.height.ToString(CultureInfo.InvariantCulture);
             Tuning.cambertxt?.Text = Tuning.camber.ToString(CultureInfo.InvariantCulture);
             Tuning.offsettxt?.Text = Tuning.offset.ToString(CultureInfo.InvariantCulture);
-        }
-
-        private void Open()
-        {
-            suspensionLoaded = false;
-            garage.garageui?.SetActive(false);
-            panel.SetActive(true);
-            Tuning.tuningon();
-            Select(0);
-        }
-
-        private void Back()
-        {
-            if (Tuning.rasxod != 0 && leaveDialog is not null)
-            {
-                leaveDialog.SetActive(true);
-                return;
-            }
-
-            Leave();
-        }
-
-        private void Leave()
-        {
-            leaveDialog?.SetActive(false);
-            Tuning.backtocarselection();
-            Tuning.drvcar?.SetHeadlights(false);
-            panel.SetActive(false);
-            garage.garageui?.SetActive(true);
-            TuningCameraFocus.Frame(Camera, null, FocusPoint.WholeCar);
-        }
-
-        /// <summary>Shows one category's page; leaving the previous page offers the apply button as a sub-panel's back does.</summary>
-        private void Select(int index)
-        {
-            Tuning.gobackwhereisapply();
-            for (var i = 0; i < pages.Count; i++)
-            {
-                pages[i].SetActive(i == index);
-                tabs[i].Color = i == index ? UiKit.Accent : UiKit.Neutral;
-            }
-
-            Categories[index].Opened?.Invoke(this);
-
-            // The headlights shine while their colour is being chosen.
-            Tuning.drvcar?.SetHeadlights(Categories[index].Focus == FocusPoint.Headlight);
-            TuningCameraFocus.Frame(Camera, Tuning.car, Categories[index].Focus);
         }
 
         /// <summary>Binds a priced pick: the price onto the pending total, the choice, then the apply button with the new total.</summary>
@@ -446,7 +396,7 @@ public static class TuningPanelBuilder
                 "NOTHING IS PAID OR SAVED. THE CAR TAKES BACK WHAT IS SAVED FOR IT; A PICK WITH NOTHING SAVED TO GO BACK TO STAYS UNTIL THE CAR IS REPLACED.",
                 UiKit.Accent);
             UiKit.Button(dialog.Window, "Stay", "KEEP TUNING", Placement.BottomLeft(40f, 28f, 250f, 60f), UiKit.Neutral, dialog.Hide);
-            UiKit.Button(dialog.Window, "Leave", "LEAVE", Placement.BottomRight(40f, 28f, 250f, 60f), UiKit.Danger, Leave);
+            UiKit.Button(dialog.Window, "Leave", "LEAVE", Placement.BottomRight(40f, 28f, 250f, 60f), UiKit.Danger, navigator.Leave);
             return dialog.Root;
         }
     }

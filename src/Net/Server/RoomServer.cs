@@ -11,6 +11,9 @@ namespace GarageDrive.Net.Server;
 /// </summary>
 public sealed class RoomServer : IDisposable
 {
+    private const int StopWaits = 50;
+    private const int StopWaitMs = 10;
+
     private readonly NetManager manager;
     private readonly ILog log;
     private readonly RoomServerSettings settings;
@@ -72,7 +75,15 @@ public sealed class RoomServer : IDisposable
 
         manager.PollEvents();
         Core.DisconnectAll(DisconnectCode.ServerStopping, "the server stopped");
-        manager.TriggerUpdate();
+
+        // The goodbyes are resent until acknowledged; give them a moment before the socket closes.
+        for (var wait = 0; wait < StopWaits && manager.GetPeersCount(ConnectionState.Any) > 0; wait++)
+        {
+            manager.TriggerUpdate();
+            Thread.Sleep(StopWaitMs);
+            manager.PollEvents();
+        }
+
         manager.Stop(sendDisconnectMessages: true);
         log.Info("room server stopped");
     }

@@ -21,8 +21,14 @@ public sealed class VehicleController : Behaviour
     private const float Deg = MathF.PI / 180f;
 
     // Speeds in m/s: below the first the car counts as stopped and holds itself; reversing tops out at the second.
-    private const float HoldSpeed = 0.5f;
+    private const float HoldSpeed = 0.1f;
     private const float ReverseTopSpeed = 12.5f;
+
+    // Off the throttle at parking pace (up to the speed below, m/s) the car slows at the first rate plus the second
+    // per m/s of speed, on a slope too, so a touch of throttle moves it a short, repeatable distance.
+    private const float CoastHoldSpeed = 2.5f;
+    private const float CoastHoldDeceleration = 0.8f;
+    private const float CoastHoldPerSpeed = 0.6f;
 
     private readonly PlayerInput player = new();
     private readonly Powertrain powertrain = new();
@@ -44,6 +50,7 @@ public sealed class VehicleController : Behaviour
     private float frontTarget = 0.5f;
     private float rearTarget = 0.5f;
     private float brakeTorque = 2000f;
+    private float dragCoefficient = 0.4f;
     private bool subscribed;
     private bool started;
 
@@ -86,13 +93,25 @@ public sealed class VehicleController : Behaviour
     public Vector3? CenterOfMass { get; set; }
 
     /// <summary>Half of air density times drag area (kg/m): drag is this times speed squared.</summary>
-    public float DragCoefficient { get; set; } = 0.4f;
+    public float DragCoefficient
+    {
+        get => dragCoefficient;
+        set
+        {
+            dragCoefficient = MathF.Max(0.01f, Finite(value, dragCoefficient));
+            FitGearing();
+        }
+    }
 
     /// <summary>Peak engine torque in N m.</summary>
     public float MaxEngineTorque
     {
         get => powertrain.MaxTorque;
-        set => powertrain.MaxTorque = MathF.Max(0f, Finite(value, powertrain.MaxTorque));
+        set
+        {
+            powertrain.MaxTorque = MathF.Max(0f, Finite(value, powertrain.MaxTorque));
+            FitGearing();
+        }
     }
 
     /// <summary>Top speed in km/h: the engine is cut above it, and the gearing is fitted to it.</summary>
@@ -106,6 +125,22 @@ public sealed class VehicleController : Behaviour
         }
     }
 
+    /// <summary>Forward gear ratios, first to top (at least one, each above zero); the axle ratio is fitted to the top speed.</summary>
+    public IReadOnlyList<float> GearRatios
+    {
+        get => powertrain.Gearbox.ForwardRatios;
+        set
+        {
+            if (value.Count == 0 || value.Any(r => !float.IsFinite(r) || r <= 0f))
+            {
+                throw new ArgumentException("gear ratios must be one or more positive numbers", nameof(value));
+            }
+
+            powertrain.Gearbox.ForwardRatios = [.. value];
+            FitGearing();
+        }
+    }
+
     /// <summary>Brake torque of each front wheel in N m at full pedal; each rear wheel gets <see cref="RearBrakeShare"/> of it.</summary>
     public float BrakeTorque
     {
@@ -113,7 +148,7 @@ public sealed class VehicleController : Behaviour
         set => brakeTorque = Finite(value, brakeTorque);
     }
 
-    public float RearBrakeShare { get; set; } = 0.6f;
+    public float RearBrakeShare { get; set; } = 0.5f;
 
     /// <summary>Handbrake torque on each rear wheel, in N m.</summary>
     public float HandbrakeTorque { get; set; } = 3500f;
@@ -469,7 +504,12 @@ public sealed class VehicleController : Behaviour
 
     private void SetWheelTorques(HandlingPreset handling, float drive, float brake, float forwardSpeed)
     {
-        var hold = drive < 0.05f && MathF.Abs(forwardSpeed) < HoldSpeed ? BrakeTorque * 0.5f : 0f;
+        var hold = drive >= 0.05f ? 0f : MathF.Abs(forwardSpeed) switch
+        {
+            < HoldSpeed => BrakeTorque * 0.5f,
+            < CoastHoldSpeed => Chassis.Mass * CoastHold(forwardSpeed) * wheelRadius / Rig.Wheels.Count,
+            _ => 0f,
+        };
         foreach (var wheel in Rig.Wheels)
         {
             var front = wheel.IsFront;
@@ -479,6 +519,10 @@ public sealed class VehicleController : Behaviour
             wheel.Camber = front ? FrontCamber : RearCamber;
         }
     }
+
+    /// <summary>The deceleration the coast hold gives at this speed, beyond what holds the car against the slope it stands on.</summary>
+    private float CoastHold(float forwardSpeed) =>
+        CoastHoldDeceleration + (CoastHoldPerSpeed * MathF.Abs(forwardSpeed)) + MathF.Abs(Vector3.Dot(VehicleDynamics.Gravity, Transform.Forward));
 
     private float SpeedLimit(float forwardSpeed, bool reversing)
     {
@@ -494,7 +538,7 @@ public sealed class VehicleController : Behaviour
         Dynamics.WheelInertia = 1.2f * (wheelRadius / 0.34f) * (wheelRadius / 0.34f) * (WheelWidth / 0.24f);
         Dynamics.FrontTarget = frontTarget;
         Dynamics.RearTarget = rearTarget;
-        Dynamics.DragCoefficient = DragCoefficient;
+        Dynamics.DragCoefficient = dragCoefficient;
         Dynamics.Abs = Abs;
         Dynamics.TractionControl = TractionControl;
         Dynamics.StabilityControl = StabilityControl;
@@ -521,7 +565,17 @@ public sealed class VehicleController : Behaviour
         Dynamics.RearStaticLoad = weight * (1f - frontShare) * 0.5f;
     }
 
-    private void FitGearing() => powertrain.Gearbox.FitFinalDrive(maxSpeed / 3.6f, wheelRadius, powertrain.Engine.RevLimitRpm);
+    /// <summary>
+    /// Gears the top ratio for the top speed, or for the speed at which the engine's power is spent on air drag when
+    /// that comes first: a top speed tuned far past what the engine can reach would only make every gear too long.
+    /// </summary>
+    private void FitGearing()
+    {
+        var engine = powertrain.Engine;
+        var power = powertrain.MaxTorque * engine.Curve.PeakPower(engine.RevLimitRpm) * powertrain.Efficiency;
+        var reachable = MathF.Cbrt(power / dragCoefficient);
+        powertrain.Gearbox.FitFinalDrive(MathF.Min(maxSpeed / 3.6f, reachable), wheelRadius, engine.RevLimitRpm);
+    }
 
     private void Subscribe(bool on)
     {

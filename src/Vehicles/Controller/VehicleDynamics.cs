@@ -27,6 +27,10 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
 
     private const float RollingResistance = 0.012f;
 
+    // A tyre grips harder along its rolling direction than across it: the friction limit is an ellipse this much
+    // longer along the tyre, which is what lets a car brake a little harder than it corners.
+    private const float AlongGrip = 1.25f;
+
     // How much friction a tyre loses per unit of load above its share at rest.
     private const float LoadSensitivity = 0.12f;
 
@@ -252,6 +256,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var velocity = body.PointVelocity(solve.Point);
         var along = Vector3.Dot(velocity, forward);
         var across = Vector3.Dot(velocity, right);
+        SettleOverrun(wheel, along);
         wheel.SlipAngle = MathF.Atan2(across, MathF.Max(MathF.Abs(along), SlipSpeedFloor));
 
         var sideSlip = MathF.Abs(wheel.SlipAngle) / (Handling.PeakSlipAngle * Deg);
@@ -281,7 +286,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
 
     /// <summary>
     /// One pass of the tyre's impulses. Each direction pushes its slip towards zero within its own limit; when
-    /// together they ask for more than the tyre has, both shrink in proportion, so the force keeps pointing
+    /// together they ask for more than the tyre's friction ellipse holds, both shrink in proportion, so the force keeps pointing
     /// against the slide (a sliding wheel still gets the little push it needs to keep turning).
     /// </summary>
     private void SolveTyre(ref ChassisState body, int i)
@@ -301,10 +306,11 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var alongMass = solve.Held
             ? solve.AlongMass
             : 1f / ((WheelRadius * WheelRadius / solve.Inertia) + (1f / solve.AlongMass));
-        var alongLimit = solve.TotalLimit * solve.AlongScale;
+        var alongLimit = solve.TotalLimit * solve.AlongScale * AlongGrip;
         var along = Math.Clamp(solve.Along + (rub * alongMass), -alongLimit, alongLimit);
         var sideways = Math.Clamp(solve.Across - (across * solve.AcrossMass), -solve.AcrossLimit, solve.AcrossLimit);
-        var total = MathF.Sqrt((along * along) + (sideways * sideways));
+        var alongShare = along / AlongGrip;
+        var total = MathF.Sqrt((alongShare * alongShare) + (sideways * sideways));
         if (total > solve.TotalLimit)
         {
             var scale = solve.TotalLimit / total;
@@ -366,6 +372,20 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         // Traction control eases the drive in proportion to how far the wheel spins past the allowed slip.
         var spin = TractionControl && wheel.DriveTorque != 0f && wheel.IsGrounded ? (MathF.Abs(wheel.SlipRatio) / (TractionSlip * peak)) - 1f : 0f;
         wheel.DriveScale = spin > 0f ? MathF.Max(0.25f, wheel.DriveScale - (6f * MathF.Min(spin, 2f) * h)) : MathF.Min(1f, wheel.DriveScale + (5f * h));
+    }
+
+    /// <summary>
+    /// With no drive on it, a wheel still spinning faster than the ground (wheelspin the driver has just let go of)
+    /// loses that spin to the slipping driveline instead of throwing the car forward with it.
+    /// </summary>
+    private void SettleOverrun(Wheel wheel, float along)
+    {
+        var spin = wheel.AngularVelocity;
+        var ground = along / WheelRadius;
+        if (wheel.DriveTorque * spin <= 0f && MathF.Abs(spin) > MathF.Abs(ground) && MathF.Sign(spin) == MathF.Sign(ground))
+        {
+            wheel.AngularVelocity = ground;
+        }
     }
 
     /// <summary>Brings the yaw rate back towards what the steering asks for, within what the tyres can give.</summary>

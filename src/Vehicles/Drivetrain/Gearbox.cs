@@ -12,13 +12,17 @@ public sealed class Gearbox
     // Pause after a shift before the automatic may shift again, so it does not hunt.
     private const float SettleTime = 0.6f;
 
+    // Reverse waits for the car to stand still (below this speed, m/s) with the brake held this long.
+    private const float StillSpeed = 0.1f;
+    private const float ReverseAfterStanding = 0.5f;
+
     private float shiftLeft;
+    private float standingBraked;
+    private bool brakeWasDown;
     private float settleLeft;
     private int driveGear = 1;
 
     public IReadOnlyList<float> ForwardRatios { get; set; } = [3.3f, 2.1f, 1.5f, 1.15f, 0.92f, 0.78f];
-
-    public float ReverseRatio { get; set; } = 3.2f;
 
     /// <summary>Axle ratio; the controller sets it from the car's top speed.</summary>
     public float FinalDrive { get; set; } = 4.5f;
@@ -37,12 +41,12 @@ public sealed class Gearbox
 
     public bool IsShifting => shiftLeft > 0f;
 
-    /// <summary>Crank turns per wheel turn in the present gear, negative in reverse; 0 in neutral or mid-shift.</summary>
+    /// <summary>Crank turns per wheel turn in the present gear, negative in reverse (geared like first); 0 in neutral or mid-shift.</summary>
     public float Ratio => IsShifting ? 0f : RatioOf(Gear);
 
     public float RatioOf(int gear) => gear switch
     {
-        Reverse => -ReverseRatio * FinalDrive,
+        Reverse => -ForwardRatios[0] * FinalDrive,
         Neutral => 0f,
         _ => ForwardRatios[Math.Clamp(gear, 1, TopGear) - 1] * FinalDrive,
     };
@@ -72,7 +76,7 @@ public sealed class Gearbox
 
     /// <summary>
     /// Advances a shift in progress and, in automatic, picks the gear: reverse when the driver holds the brake at
-    /// a stop, first when they press the throttle again, and up and down with engine speed.
+    /// a standstill, first when they press the throttle again, and up and down with engine speed.
     /// </summary>
     /// <param name="rpmOf">Engine speed the car's speed would give in a gear.</param>
     public void Update(float dt, float throttle, float brake, float forwardSpeed, Func<int, float> rpmOf, float revLimitRpm)
@@ -85,7 +89,7 @@ public sealed class Gearbox
         }
 
         const float StoppedSpeed = 1f;
-        if (driveGear >= 1 && brake > 0.1f && throttle < 0.05f && forwardSpeed < StoppedSpeed * 0.5f)
+        if (driveGear >= 1 && WantsReverse(dt, throttle, brake, forwardSpeed))
         {
             Shift(Reverse);
             return;
@@ -117,6 +121,20 @@ public sealed class Gearbox
         {
             Shift(driveGear - 1);
         }
+    }
+
+    /// <summary>
+    /// Reverse comes only once the car has stood still with the brake held for <see cref="ReverseAfterStanding"/>,
+    /// or when the brake is pressed afresh at a standstill: braking to a stop never rolls the car backwards.
+    /// </summary>
+    private bool WantsReverse(float dt, float throttle, float brake, float forwardSpeed)
+    {
+        var pressed = brake > 0.1f && throttle < 0.05f;
+        var freshPress = pressed && !brakeWasDown;
+        brakeWasDown = pressed;
+        var still = MathF.Abs(forwardSpeed) < StillSpeed;
+        standingBraked = pressed && still ? standingBraked + dt : 0f;
+        return still && (freshPress || standingBraked >= ReverseAfterStanding);
     }
 
     private void Shift(int gear)

@@ -20,6 +20,9 @@ public sealed class Powertrain
     private const float AxleLockRate = 25f;
     private const float CentreLockRate = 15f;
 
+    // The slipping clutch passes the engine's whole torque once the engine runs this far above idle.
+    private const float FullBiteAboveIdle = 800f;
+
     public Engine Engine { get; } = new();
 
     public Gearbox Gearbox { get; } = new();
@@ -64,18 +67,23 @@ public sealed class Powertrain
             }
             else
             {
-                // The slipping clutch passes the engine's torque but never drags the car back.
+                // The slipping clutch bites harder as the engine revs up from idle and never drags the car back:
+                // a short touch of throttle moves the car a little, not with the whole launch torque.
                 Engine.Hold(clutchRpm, h);
-                crankTorque = MathF.Max(0f, Engine.Torque(MaxTorque * TorqueScale, Throttle));
+                var bite = Math.Clamp((Engine.Rpm - Engine.IdleRpm) / FullBiteAboveIdle, 0f, 1f);
+                crankTorque = MathF.Max(0f, Engine.Torque(MaxTorque * TorqueScale, Throttle)) * bite;
             }
         }
 
+        // The flywheel turns with the wheels only while the throttle holds the drive closed: with the throttle shut
+        // the drive slips, so the flywheel's spin cannot push the car on after the driver lets go.
+        var coupledInertia = Engaged ? Engine.Inertia * ratio * ratio * Math.Clamp(Throttle, 0f, 1f) : 0f;
         for (var i = 0; i < wheels.Count; i++)
         {
             var share = Shares[(int)Mode][i];
             var wheel = wheels[i];
             wheel.DriveTorque = crankTorque * ratio * Efficiency * share * wheel.DriveScale;
-            wheel.DriveInertia = Engaged ? Engine.Inertia * ratio * ratio * share : 0f;
+            wheel.DriveInertia = coupledInertia * share;
         }
     }
 

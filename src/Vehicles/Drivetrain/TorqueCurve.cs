@@ -6,6 +6,13 @@ public sealed class TorqueCurve(IReadOnlyList<(float Rpm, float Fraction)> point
     // A petrol engine: strong mid-range, peak near 4,400 rpm, tailing off towards the limiter.
     public static TorqueCurve Petrol { get; } = new([(0f, 0.45f), (800f, 0.62f), (2000f, 0.8f), (3200f, 0.93f), (4400f, 1f), (5600f, 0.95f), (6700f, 0.8f), (7500f, 0.6f)]);
 
+    /// <summary>The largest of torque fraction times crank speed (rad/s) up to <paramref name="limitRpm"/>: peak power per N m of peak torque.</summary>
+    public float PeakPower(float limitRpm) => points
+        .Select(p => p.Rpm)
+        .Append(limitRpm)
+        .Where(rpm => rpm <= limitRpm)
+        .Max(rpm => Evaluate(rpm) * rpm * MathF.PI / 30f);
+
     public float Evaluate(float rpm)
     {
         if (rpm <= points[0].Rpm)

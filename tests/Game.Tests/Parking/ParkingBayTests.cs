@@ -65,6 +65,45 @@ public sealed class ParkingBayTests
         Assert.Equal($"+{LevelOneCoins} COINS", parking.Game.Find(ParkingGame.WinDialog + "/Card/Reward").GetComponent<Label>()!.Text);
     }
 
+    // As a driver does in a real car: drive in, hold the brake until well after the car has stopped, let go, put it in N.
+    [Fact]
+    public void BrakedToAStopInTheBayTheCarStaysThereAndWinsWithoutReversing()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        var input = parking.Game.Runtime.Input;
+        var bay = parking.Bay.Transform;
+        var car = parking.Car;
+        var frame = 0;
+        for (; frame < 20 * 60 && (Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward) > 0.6f || car.Speed > 8f); frame++)
+        {
+            var ahead = Vector3.Dot(bay.Position - car.Transform.Position, bay.Forward);
+            input.SetKey(Key.W, car.Speed < Math.Clamp(ahead * 2f, 4f, 18f) - 1f);
+            input.SetKey(Key.S, car.Speed > Math.Clamp(ahead * 2f, 4f, 18f) + 1f);
+            parking.Game.Frames();
+        }
+
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.S, true);
+        for (var held = 0; held < 60 && car.Speed > 0.05f; held++)
+        {
+            parking.Game.Frames();
+        }
+
+        var stopped = car.Transform.Position;
+        parking.Game.Frames(20);
+        input.SetKey(Key.S, false);
+        Assert.Equal(1, car.Gear);
+        parking.Game.Frames(30);
+        Assert.True(Vector3.Distance(stopped, car.Transform.Position) < 0.05f, $"moved {Vector3.Distance(stopped, car.Transform.Position):0.00} m after stopping");
+
+        input.SetKey(Key.N, true);
+        parking.Game.Advance(1.3f);
+        input.SetKey(Key.N, false);
+        Assert.True(frame < 20 * 60);
+        Assert.Equal(ParkingKeys.Finished, ParkingKeys.LevelState(parking.Store, 1));
+    }
+
     // Wheel probes made loose in the bay, with the car standing in neutral on its start marker.
     [Theory]
     [InlineData(3, false)]

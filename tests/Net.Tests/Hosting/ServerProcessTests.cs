@@ -17,13 +17,20 @@ public partial class ServerProcessTests
         using var server = Start("--port", "0", "--bind", "127.0.0.1", "--room-size", "4", "--metrics-port", metricsPort.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var port = await ListeningPort(server);
 
+        // A process of its own, freshly started: on a busy machine its first ticks may be slow to come.
+        const double Patience = 20;
+
         using var client = new RoomClient(new RoomClientSettings(), new MemoryLog());
         ClientDisconnect? cause = null;
         client.Disconnected += c => cause = c;
         client.Connect("127.0.0.1", port, "Rosa");
-        Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.Connected));
+        Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.Connected, Patience));
         client.JoinRandomRoom();
-        Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.InRoom));
+        if (!ClientPump.Until(client, () => client.Status == ClientStatus.InRoom, Patience))
+        {
+            server.Kill();
+            Assert.Fail($"status {client.Status}; server said: {await server.StandardOutput.ReadToEndAsync()} {await server.StandardError.ReadToEndAsync()}");
+        }
 
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
         var metrics = await http.GetStringAsync($"http://127.0.0.1:{metricsPort}/metrics");
@@ -35,7 +42,7 @@ public partial class ServerProcessTests
             await interrupt.WaitForExitAsync();
         }
 
-        Assert.True(ClientPump.Until(client, () => cause != null));
+        Assert.True(ClientPump.Until(client, () => cause != null, Patience));
         Assert.Equal(DisconnectCode.ServerStopping, cause!.Code);
         await server.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(0, server.ExitCode);

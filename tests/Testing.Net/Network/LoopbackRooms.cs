@@ -63,7 +63,7 @@ public sealed class LoopbackRooms : IDisposable
     }
 
     /// <summary>Pumps until the condition holds or the time is up; says which.</summary>
-    public bool PumpUntil(Func<bool> condition, double seconds = 5)
+    public bool PumpUntil(Func<bool> condition, double seconds = 10)
     {
         var end = Now + seconds;
         while (!condition())

@@ -34,7 +34,9 @@ public class LightsAndSmokeTests
         track.Car.TractionControl = false;
         track.Advance(1f);
 
-        // A burnout: full throttle against the brake on the front wheels holds the car while the rear spins.
+        // A burnout: full throttle against the brake on the front wheels holds the car while the rear spins (the
+        // stand-in car needs a stronger engine than its own to overcome the rear tyres).
+        track.Car.MaxEngineTorque = 600f;
         track.Car.ThrottleInput = 1f;
         track.Car.BrakeInput = 1f;
         track.Car.RearBrakeShare = 0f;

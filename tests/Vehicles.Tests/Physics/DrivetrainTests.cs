@@ -97,6 +97,32 @@ public class DrivetrainTests
         Assert.Equal(3, track.Car.Gear);
     }
 
+    [Fact]
+    public void BrakingToAStopStaysInDriveUntilTheBrakeIsPressedAgain()
+    {
+        using var track = TestTrack.Start();
+        track.Advance(1f);
+        track.SpeedUpTo(15f);
+        track.Car.BrakeInput = 1f;
+        Assert.NotNull(track.RunUntil(() => track.Car.Speed < 0.3f, 5f));
+
+        // Let go within half a second of stopping: still in drive, and the car stays where it stopped.
+        track.Advance(0.2f);
+        track.Car.BrakeInput = 0f;
+        var stopped = track.Car.Transform.Position;
+        track.Advance(1f);
+        Assert.Equal(1, track.Car.Gear);
+        Assert.True(Vector3.Distance(stopped, track.Car.Transform.Position) < 0.02f);
+
+        // A fresh press at a standstill selects reverse before the car moves.
+        track.Car.BrakeInput = 1f;
+        track.Advance(0.05f);
+        Assert.Equal(Gearbox.Reverse, track.Car.Gear);
+        Assert.True(Vector3.Distance(stopped, track.Car.Transform.Position) < 0.02f);
+        track.Advance(1.5f);
+        Assert.True(Vector3.Dot(track.Car.Transform.Position - stopped, track.Car.Transform.Forward) < -0.2f);
+    }
+
     /// <summary>Three seconds of full throttle from 60 km/h; the speed gained.</summary>
     private static (TestTrack Track, float Gained) PullFromSixty(bool nitro)
     {

@@ -18,7 +18,7 @@ public class DrivingPerformanceTests
     }
 
     [Fact]
-    public void BrakingFromHundredStopsWithinFortyFiveMetres()
+    public void BrakingFromHundredStopsWithinFortyMetres()
     {
         using var track = TestTrack.Start();
         track.Advance(1f);
@@ -29,8 +29,8 @@ public class DrivingPerformanceTests
         Assert.NotNull(track.RunUntil(() => track.Car.Speed < 1f, 10f));
         var distance = Vector3.Distance(start, track.Car.Transform.Position);
 
-        // Tyres peak at a little over 1 g; with ABS the car should come close to it.
-        Assert.InRange(distance, 33f, 45f);
+        // Road tyres brake at a little over 1 g along the tyre; ABS keeps the car at or past that.
+        Assert.InRange(distance, 30f, 40f);
         Assert.InRange(MathF.Abs(track.Car.Transform.Position.X), 0f, 0.5f);
     }
 

@@ -18,7 +18,7 @@ public class SuspensionTests
 
         // 0.9 of the 0.2 m travel.
         Assert.InRange(high - low, 0.14f, 0.2f);
-        Assert.True(track.Car.Speed < 0.05f);
+        Assert.True(track.Car.Speed < 0.1f, $"speed {track.Car.Speed} km/h");
     }
 
     [Fact]

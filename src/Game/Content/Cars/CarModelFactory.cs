@@ -56,6 +56,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.BrakeTorque = sheet.BrakeTorque;
             c.NitroAmount = sheet.NitroAmount;
             c.DrivetrainMode = sheet.Drive ?? Drivetrains[sheet.Style];
+            c.GearRatios = GearSets.For(sheet.Style);
             c.DragCoefficient = 0.18f * sheet.Width * sheet.Height;
             c.DriverEyePosition = set.DriverEye;
             c.EngineSoundRpm = EngineSounds.BaseRpm;

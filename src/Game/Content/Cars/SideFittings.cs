@@ -7,6 +7,17 @@ namespace GarageDrive.Game.Content.Cars;
 /// <summary>Lays the parts on the sides onto the body: mirrors, door handles, side skirts, the wheel wells.</summary>
 public static class SideFittings
 {
+    // Mirror housings, width and height: slim on fast cars, tall on working ones.
+    private static readonly Dictionary<BodyStyle, Vector2> MirrorSizes = new()
+    {
+        [BodyStyle.Supercar] = new(0.13f, 0.07f),
+        [BodyStyle.Coupe] = new(0.14f, 0.08f),
+        [BodyStyle.Classic] = new(0.11f, 0.08f),
+        [BodyStyle.Suv] = new(0.19f, 0.13f),
+        [BodyStyle.Pickup] = new(0.22f, 0.16f),
+        [BodyStyle.Van] = new(0.2f, 0.17f),
+    };
+
     public static void Add(BodyProfile body, BodySurface surface, BodyGlass glass, FittingMeshes meshes)
     {
         var look = body.Sheet.Look;
@@ -17,7 +28,7 @@ public static class SideFittings
             meshes.Details.Transform = meshes.Fittings.Transform;
             Mirror(body, surface.Side, meshes.Fittings, scale);
             var handleSlot = look.Has(CarFeatures.ChromeTrim) ? DetailSlots.Chrome : DetailSlots.Trim;
-            foreach (var z in Handles(glass))
+            foreach (var z in Handles(body, glass))
             {
                 var y = body.BeltAt(z) - 0.07f;
                 var at = surface.Side.Point(new Vector2(z, y), 0.008f);
@@ -44,26 +55,27 @@ public static class SideFittings
 
     private static void Mirror(BodyProfile body, HeightField side, MeshBuilder fittings, float scale)
     {
+        var size = MirrorSizes.GetValueOrDefault(body.Sheet.Style, new Vector2(0.16f, 0.1f)) * new Vector2(scale, 1f);
         var z = body.Cowl - 0.17f;
         var y = body.BeltAt(z) + 0.05f;
         var root = side.Point(new Vector2(z, y));
-        var housing = root + new Vector3(0.1f * scale, 0.05f, 0f);
-        Primitives.RoundedBox(fittings, DetailSlots.FittingTrim, (root + housing) * 0.5f, new Vector3(0.1f * scale, 0.03f, 0.06f), 0.012f, 1);
-        Primitives.RoundedBox(fittings, DetailSlots.FittingPaint, housing + new Vector3(0.03f, 0f, 0f), new Vector3(0.16f * scale, 0.1f, 0.07f), 0.03f, 2);
-        Primitives.RoundedBox(fittings, DetailSlots.FittingMirror, housing + new Vector3(0.03f, 0f, -0.033f), new Vector3(0.14f * scale, 0.08f, 0.008f), 0.003f, 1);
+        var housing = root + new Vector3(size.X * 0.62f, size.Y * 0.5f, 0f);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingTrim, (root + housing) * 0.5f, new Vector3(size.X * 0.62f, 0.03f, 0.06f), 0.012f, 1);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingPaint, housing + new Vector3(0.03f, 0f, 0f), new Vector3(size.X, size.Y, 0.07f), MathF.Min(0.03f, size.Y * 0.3f), 2);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingMirror, housing + new Vector3(0.03f, 0f, -0.033f), new Vector3(size.X - 0.02f, size.Y - 0.02f, 0.008f), 0.003f, 1);
     }
 
     // Door handles: towards the rear of each side window that starts a door.
-    private static IEnumerable<float> Handles(BodyGlass glass)
+    private static IEnumerable<float> Handles(BodyProfile body, BodyGlass glass)
     {
-        var doors = glass.Panes.Take(2).ToArray();
+        var doors = glass.Panes.Take(body.Shape.Doors).ToArray();
         return doors.Select(p => p.Rear + 0.15f);
     }
 
     // The shut lines of the doors: ahead of the first, at the pillar between two, behind the last, clear of the arches.
     private static IEnumerable<float> DoorCuts(BodyProfile body, BodyGlass glass)
     {
-        var doors = glass.Panes.Take(2).ToArray();
+        var doors = glass.Panes.Take(body.Shape.Doors).ToArray();
         if (doors.Length == 0 || body.HasBed && doors[0].Rear < body.BedFront)
         {
             yield break;

@@ -154,10 +154,10 @@ public static class AirfieldBuilder
         var depth = new Vector3(0f, 0f, HangarDepth);
         var centre = front + (depth * 0.5f);
         Shapes.Ground(area.Flat(m.Concrete, centre, 4), front.X - (HangarWidth * 0.5f), front.Z, front.X + (HangarWidth * 0.5f), front.Z + HangarDepth, Height + 0.005f, 4f);
-        area.SolidBox(m.Facades[2], centre + new Vector3(0f, HangarHeight * 0.5f, (HangarDepth * 0.5f) - (wall * 0.5f)), 0f, new Vector3(HangarWidth, HangarHeight, wall), FacadeStyle.TileMetres);
+        area.SolidBox(m.Concrete, centre + new Vector3(0f, HangarHeight * 0.5f, (HangarDepth * 0.5f) - (wall * 0.5f)), 0f, new Vector3(HangarWidth, HangarHeight, wall), 6f);
         foreach (var side in new[] { -1f, 1f })
         {
-            area.SolidBox(m.Facades[2], centre + new Vector3(side * ((HangarWidth * 0.5f) - (wall * 0.5f)), HangarHeight * 0.5f, 0f), 0f, new Vector3(wall, HangarHeight, HangarDepth), FacadeStyle.TileMetres);
+            area.SolidBox(m.Concrete, centre + new Vector3(side * ((HangarWidth * 0.5f) - (wall * 0.5f)), HangarHeight * 0.5f, 0f), 0f, new Vector3(wall, HangarHeight, HangarDepth), 6f);
         }
 
         area.Box(m.Roof, centre + new Vector3(0f, HangarHeight + 0.5f, 0f), 0f, new Vector3(HangarWidth + 1f, 1f, HangarDepth + 1f), 6f, BoxFaces.All);

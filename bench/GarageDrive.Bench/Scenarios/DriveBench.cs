@@ -1,0 +1,56 @@
+using System.Globalization;
+using GarageDrive.Bench.Measuring;
+using GarageDrive.Testing;
+
+namespace GarageDrive.Bench.Scenarios;
+
+/// <summary>
+/// How the game's own cars drive, one car of each kind: 0–100 km/h, 100–0 km/h without and with ABS (and the
+/// deceleration it means), the distance a 0.2 s throttle tap moves the car and any speed it gains after the
+/// release, how long the car stands still with the brake held before the gearbox goes into reverse, the largest
+/// slide angle under full brake and full lock with ABS, and stops over a sweep of pedal pressures.
+/// </summary>
+public static class DriveBench
+{
+    // The starter car, a front-driven hatchback, a fast saloon, a heavy four-wheel-drive and a hypercar.
+    private static readonly string[] Cars = ["wolks", "skoda", "bmwm5", "lxnew", "bugattinew"];
+
+    public static void Run()
+    {
+        Report.Heading("drive: catalogue cars on flat tarmac, aids off unless stated");
+        Console.WriteLine("  car          0-100 s   100-0 m  (g)     ABS m  (g)     tap 0.2 s m  surge km/h  stood s  gear backing  brake+steer ABS slip°");
+        foreach (var key in Cars)
+        {
+            var accel = Measure(key, false, d => d.ZeroToHundred());
+            var brake = Measure(key, false, d => d.HundredToZero());
+            var abs = Measure(key, true, d => d.HundredToZero());
+            var (tap, surge) = Measure(key, false, d => d.Tap(0.2f));
+            var (stood, gear) = Measure(key, false, d => d.BrakeToReverse(20f));
+            var slip = Measure(key, true, d => d.BrakeAndSteerSlip());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {key,-12} {accel,7:F2}   {brake,7:F1}  ({G(brake):F2})  {abs,6:F1}  ({G(abs):F2})  {tap,11:F2}  {surge,10:F2}  {stood,7:F2}  {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture)),-12}  {slip,6:F1}"));
+        }
+
+        Threshold();
+    }
+
+    /// <summary>Stops over a sweep of pedal pressures without ABS: the shortest is threshold braking.</summary>
+    private static void Threshold()
+    {
+        Console.WriteLine("  100-0 m without ABS by brake pedal:");
+        foreach (var key in Cars)
+        {
+            var line = string.Join("  ", Enumerable.Range(5, 6).Select(i => i / 10f).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p:F1}:{Measure(key, false, d => d.HundredToZero(p)):F1}")));
+            Console.WriteLine($"  {key,-12} {line}");
+        }
+    }
+
+    /// <summary>Deceleration in g that stops a car from 100 km/h in that distance.</summary>
+    private static float G(float metres) => MathF.Pow(100f / 3.6f, 2f) / (2f * metres * 9.81f);
+
+    private static T Measure<T>(string key, bool aids, Func<CatalogueDrive, T> manoeuvre)
+    {
+        using var drive = CatalogueDrive.Start(key, aids);
+        return manoeuvre(drive);
+    }
+}

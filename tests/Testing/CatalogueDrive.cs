@@ -1,0 +1,177 @@
+using System.Numerics;
+using GarageDrive.Engine.Physics;
+using GarageDrive.Engine.Resources;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Content;
+using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Drivetrain;
+
+namespace GarageDrive.Testing;
+
+/// <summary>
+/// One of the game's own catalogue cars on a large flat tarmac pad, driven by the game's inputs (external control)
+/// with the driving aids the way the garage leaves them (off), and the manoeuvres that measure how it drives.
+/// Every manoeuvre is bounded in game time and reports what it measured, or NaN when the car never got there.
+/// </summary>
+public sealed class CatalogueDrive : IDisposable
+{
+    private CatalogueDrive(TestGame game, VehicleController car)
+    {
+        Game = game;
+        Car = car;
+    }
+
+    public TestGame Game { get; }
+
+    public VehicleController Car { get; }
+
+    public Scene Scene => Game.Scene;
+
+    /// <summary>Puts the car of that key on the pad, lets it settle and turns its aids on or off.</summary>
+    public static CatalogueDrive Start(string key, bool aids = false, Action<Scene>? extras = null, Vector3? at = null, float heading = 0f)
+    {
+        var game = new TestGameBuilder().WithScene("drive", scene =>
+        {
+            var ground = scene.CreateObject("Ground");
+            ground.AddComponent<BoxCollider>(c =>
+            {
+                c.Center = new Vector3(0f, -0.5f, 0f);
+                c.Size = new Vector3(4000f, 1f, 4000f);
+            });
+            extras?.Invoke(scene);
+        }).Start("drive");
+        GameContent.Register(game.Runtime.Resources);
+        var model = game.Runtime.Resources.Load<Model>(GameContent.Cars + key) ?? throw new ArgumentException($"no car model \"{key}\"", nameof(key));
+        var root = game.Runtime.Instantiate(model, at ?? new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        var car = root.GetComponent<VehicleController>()!;
+        car.ExternalControl = true;
+        car.Abs = aids;
+        car.TractionControl = aids;
+        car.StabilityControl = aids;
+        car.SteeringHelper = aids;
+        var drive = new CatalogueDrive(game, car);
+        drive.Advance(1.5f);
+        return drive;
+    }
+
+    public float Time => (float)Game.Runtime.Time.ScaledTime;
+
+    public Vector3 Position => Car.Transform.Position;
+
+    public void Advance(float seconds) => Game.Advance(seconds);
+
+    /// <summary>Runs frames until the condition holds or the time runs out; returns the seconds taken, or NaN.</summary>
+    public float RunUntil(Func<bool> done, float maxSeconds)
+    {
+        var start = Time;
+        while (Time - start < maxSeconds)
+        {
+            Game.Frames();
+            if (done())
+            {
+                return Time - start;
+            }
+        }
+
+        return float.NaN;
+    }
+
+    /// <summary>Seconds from a standstill to 100 km/h at full throttle.</summary>
+    public float ZeroToHundred()
+    {
+        Car.ThrottleInput = 1f;
+        var seconds = RunUntil(() => Car.Speed >= 100f, 40f);
+        Car.ThrottleInput = 0f;
+        return seconds;
+    }
+
+    /// <summary>Metres from 100 km/h to a stop with the brake pedal held at <paramref name="pedal"/> (reaching 100 first).</summary>
+    public float HundredToZero(float pedal = 1f)
+    {
+        if (float.IsNaN(ZeroToHundred()))
+        {
+            return float.NaN;
+        }
+
+        var start = Position;
+        Car.BrakeInput = pedal;
+        var stopped = RunUntil(() => Car.Speed < 0.5f, 15f);
+        var metres = Vector3.Distance(start, Position);
+        Car.BrakeInput = 0f;
+        return float.IsNaN(stopped) ? float.NaN : metres;
+    }
+
+    /// <summary>
+    /// Full brake and full lock from 100 km/h: the largest angle in degrees between the car's nose and the way it
+    /// travels on the way to a stop (a car that spins passes 90).
+    /// </summary>
+    public float BrakeAndSteerSlip()
+    {
+        if (float.IsNaN(ZeroToHundred()))
+        {
+            return float.NaN;
+        }
+
+        Car.BrakeInput = 1f;
+        Car.SteerInput = 1f;
+        var worst = 0f;
+        RunUntil(() =>
+        {
+            var velocity = Car.Rigidbody.Velocity with { Y = 0f };
+            if (velocity.Length() > 2f)
+            {
+                var cosine = Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(Car.Transform.Forward with { Y = 0f }));
+                worst = MathF.Max(worst, MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * 180f / MathF.PI);
+            }
+
+            return Car.Speed < 1f;
+        }, 15f);
+        Car.BrakeInput = 0f;
+        Car.SteerInput = 0f;
+        return worst;
+    }
+
+    /// <summary>
+    /// A throttle tap from a standstill: how far the car has rolled once it stops again, and how much faster it went
+    /// after the throttle was released than when it was (0 when it only slowed down).
+    /// </summary>
+    public (float Metres, float SurgeKmh) Tap(float seconds)
+    {
+        var start = Position;
+        Car.ThrottleInput = 1f;
+        Advance(seconds);
+        Car.ThrottleInput = 0f;
+        var released = Car.Speed;
+        var fastest = released;
+        RunUntil(() =>
+        {
+            fastest = MathF.Max(fastest, Car.Speed);
+            return Car.Speed < 0.05f;
+        }, 20f);
+        Advance(0.5f);
+        return (Vector3.Distance(start, Position), fastest - released);
+    }
+
+    /// <summary>
+    /// Brakes from <paramref name="kmh"/> and keeps the brake down: how long the car stood still before the gearbox
+    /// went into reverse, and the gear the dashboard showed when the car had first rolled 5 cm backwards.
+    /// </summary>
+    public (float StoodSeconds, int GearRollingBack) BrakeToReverse(float kmh)
+    {
+        Car.ThrottleInput = 1f;
+        RunUntil(() => Car.Speed >= kmh, 20f);
+        Car.ThrottleInput = 0f;
+        Car.BrakeInput = 1f;
+        RunUntil(() => Car.Speed < 0.2f, 10f);
+        var stoppedAt = Time;
+        RunUntil(() => Car.Gear == Gearbox.Reverse, 5f);
+        var stood = Time - stoppedAt;
+        var stop = Position;
+        RunUntil(() => Vector3.Dot(Position - stop, Car.Transform.Forward) < -0.05f, 5f);
+        var gear = Car.Gear;
+        Car.BrakeInput = 0f;
+        return (stood, gear);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
