@@ -17,7 +17,7 @@ public static class OnlinePanel
     {
         var canvas = UiKit.Canvas(scene, "OnlineCanvas", sortOrder: 12);
         var ui = canvas.Transform;
-        var status = UiKit.Text(ui, "Status", "", Placement.TopRight(20f, 16f, 620f, 64f), 19f, TextAlignment.MiddleRight);
+        var status = UiKit.Text(ui, "Status", "", Placement.TopRight(20f, 92f, 620f, 64f), 19f, TextAlignment.MiddleRight);
 
         var loading = UiKit.Text(ui, "Loading", "LOADING...", Placement.Center(0f, 0f, 400f, 60f), 34f, bold: true).GameObject;
 

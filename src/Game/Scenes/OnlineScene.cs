@@ -20,7 +20,8 @@ public static class OnlineScene
     public const string Name = "online";
     public const int BuildIndex = 4;
 
-    // Two lanes of eight, far enough apart that no two cars of a full room start inside each other.
+    // Two columns of eight, a lane apart side by side and 9 m apart in a column: no two cars start inside each
+    // other, and the chase camera of each pair sees the other car beside it.
     private const int Rows = 8;
     private const float RowSpacing = 9f;
     private const float LaneSpacing = 4.5f;
@@ -72,7 +73,7 @@ public static class OnlineScene
         for (var seat = 0; seat < Rows * 2; seat++)
         {
             var point = scene.CreateObject("spawn" + seat);
-            point.Transform.SetPositionAndRotation(start.Position + (forward * (seat / 2 * RowSpacing)) - (right * (seat % 2 * 2f * LaneSpacing)), start.Rotation);
+            point.Transform.SetPositionAndRotation(start.Position + (forward * (seat / 2 * RowSpacing)) - (right * (seat % 2 * LaneSpacing)), start.Rotation);
             points.Add(point.Transform);
         }
 
