@@ -209,6 +209,11 @@ public static class GarageScene
             p.caption = UiKit.Caption(oneTouch);
         });
         oneTouch.Bind(pedal.Toggle);
+        canvasRoot.AddComponent<OnScreenControlsFade>(f =>
+        {
+            f.dashboard = dashboard;
+            f.others = [oneTouch.GameObject];
+        });
         canvasRoot.AddComponent<ThrottlePedals>(t =>
         {
             t.garage = garage;
