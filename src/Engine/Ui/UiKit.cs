@@ -128,7 +128,7 @@ public static class UiKit
     public static Button ControlButton(Transform parent, string name, string caption, Placement place, Action click)
     {
         var image = Control(parent, name, place, Radius, 0.25f);
-        Text(image.Transform, "Text", caption, Placement.Center(0f, 0f, place.Size.X, place.Size.Y), MathF.Min(26f, place.Size.Y * 0.42f));
+        Text(image.Transform, "Text", caption.ToUpperInvariant(), Placement.Center(0f, 0f, place.Size.X, place.Size.Y), MathF.Min(24f, place.Size.Y * 0.38f), bold: true);
         var button = image.GameObject.AddComponent<Button>();
         button.Bind(click);
         return button;
@@ -140,7 +140,7 @@ public static class UiKit
         var image = Control(parent, name, place, radius, 0.3f);
         if (caption.Length > 0)
         {
-            Text(image.Transform, "Text", caption, Placement.Center(0f, 0f, place.Size.X, place.Size.Y), MathF.Min(28f, place.Size.Y * 0.3f));
+            Text(image.Transform, "Text", caption.ToUpperInvariant(), Placement.Center(0f, 0f, place.Size.X, place.Size.Y), MathF.Min(26f, place.Size.Y * 0.3f), bold: true);
         }
 
         return image.GameObject.AddComponent<PointerArea>();

@@ -22,7 +22,7 @@ internal sealed class Gauges
         Root = UiKit.Group(parent, "Gauges", Placement.Bottom(16f, 340f, 118f));
         UiKit.Shape(Root.Transform, "Back", Placement.Center(0f, 0f, 340f, 118f), UiKit.HudColor, 18f);
         speed = UiKit.Text(Root.Transform, "Speed", "0", Placement.TopLeft(20f, 16f, 170f, 64f), 56f, TextAlignment.MiddleRight, bold: true);
-        UiKit.Text(Root.Transform, "Unit", "km/h", Placement.TopLeft(196f, 42f, 60f, 30f), 20f, TextAlignment.MiddleLeft);
+        UiKit.Text(Root.Transform, "Unit", "KM/H", Placement.TopLeft(196f, 42f, 60f, 30f), 18f, TextAlignment.MiddleLeft, bold: true);
         gear = UiKit.Text(Root.Transform, "Gear", "N", Placement.TopRight(20f, 14f, 70f, 64f), 52f, bold: true);
         UiKit.Shape(Root.Transform, "RpmTrack", Placement.BottomLeft(20f, 34f, BarWidth, 10f), UiKit.ControlColor, 5f);
         rpmImage = UiKit.Shape(Root.Transform, "Rpm", Placement.BottomLeft(20f, 34f, 0f, 10f), UiKit.Accent, 5f);
