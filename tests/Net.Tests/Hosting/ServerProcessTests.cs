@@ -26,7 +26,11 @@ public partial class ServerProcessTests
         client.Connect("127.0.0.1", port, "Rosa");
         Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.Connected, Patience));
         client.JoinRandomRoom();
-        Assert.True(ClientPump.Until(client, () => client.Status == ClientStatus.InRoom, Patience));
+        if (!ClientPump.Until(client, () => client.Status == ClientStatus.InRoom, Patience))
+        {
+            server.Kill();
+            Assert.Fail($"status {client.Status}; server said: {await server.StandardOutput.ReadToEndAsync()} {await server.StandardError.ReadToEndAsync()}");
+        }
 
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
         var metrics = await http.GetStringAsync($"http://127.0.0.1:{metricsPort}/metrics");

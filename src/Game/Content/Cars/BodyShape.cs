@@ -92,6 +92,9 @@ public sealed record BodyShape
     /// <summary>Where the side glass ends, as a fraction of the way from the roof's rear end to the rear glass base.</summary>
     public float SideGlassEnd { get; init; } = 0.3f;
 
+    /// <summary>Doors a side: they open under the first side windows.</summary>
+    public int Doors { get; init; } = 2;
+
     /// <summary>Pillars between side windows, as fractions of the side glass from its front to its end.</summary>
     public IReadOnlyList<float> Pillars { get; init; } = [0.52f];
 

@@ -17,6 +17,7 @@ public static class BodyShapes
         WindscreenBase = 0.36f, RoofFront = 0.53f, RoofRear = 0.64f, RearGlassBase = 0.86f, BeltAtCowl = 0.6f,
         BeltAtTail = 0.67f, NoseHeight = 0.46f, Clearance = 0.13f, Tumblehome = 0.4f, ArchFlare = 0.035f,
         RearGlassCurve = 0.6f, SideGlassEnd = 0.45f, Pillars = [], ShoulderInset = 0.08f, FrontLean = 0.1f,
+        Doors = 1,
     };
 
     /// <summary>A long-roofed four-door fastback.</summary>
@@ -97,6 +98,7 @@ public static class BodyShapes
         Tumblehome = 0.55f, HoodCrown = -0.02f, WindscreenCurve = 0.4f, RearGlassCurve = 0.2f, FrontLean = 0.15f,
         RearLean = 0f, NoseTaper = 0.1f, ArchFlare = 0.05f, ArchGap = 0.035f, SideBulge = 0.02f,
         SideGlassEnd = 0.25f, Pillars = [], BonnetValley = 0.75f,
+        Doors = 1,
     };
 
     /// <summary>A sharp-edged modern supercar: a long straight windscreen, a flat engine cover, a low pointed nose.</summary>
@@ -158,6 +160,7 @@ public static class BodyShapes
         RockerRadius = 0.1f, RoofRadius = 0.2f, ShoulderInset = 0.06f, Tumblehome = 0.3f, HoodCrown = 0.08f,
         RoofCrown = 0.07f, WindscreenCurve = 0.7f, RearGlassCurve = 0.95f, FrontLean = 0.12f, RearLean = 0.12f,
         NoseTaper = 0.15f, ArchFlare = 0.09f, ArchGap = 0.06f, SideGlassEnd = 0.28f, Pillars = [0.62f],
+        Doors = 1,
     };
 
     /// <summary>A long-bonnet American coupe of the late sixties.</summary>
@@ -167,6 +170,7 @@ public static class BodyShapes
         BeltAtTail = 0.65f, NoseHeight = 0.6f, PlanRadius = 0.1f, NoseRadius = 0.05f, TailRadius = 0.06f,
         ShoulderRadius = 0.05f, Tumblehome = 0.3f, FrontLean = -0.02f, RearLean = 0.02f, Pillars = [],
         SideGlassEnd = 0.3f, ArchFlare = 0.025f, HoodCrown = 0.01f, NoseTaper = 0f,
+        Doors = 1,
     };
 
     /// <summary>A low classic sports car with a long curved bonnet and a fastback.</summary>
@@ -176,6 +180,7 @@ public static class BodyShapes
         BeltAtTail = 0.6f, NoseHeight = 0.45f, NoseRadius = 0.15f, PlanRadius = 0.35f, FrontLean = 0.12f,
         ArchFlare = 0.05f, HoodCrown = -0.01f, RoofCrown = 0.04f, Tumblehome = 0.4f, SideGlassEnd = 0.2f,
         Pillars = [], Clearance = 0.12f, NoseTaper = 0.08f, RearGlassCurve = 0.7f,
+        Doors = 1,
     };
 
     public static BodyShape Electric { get; } = new()

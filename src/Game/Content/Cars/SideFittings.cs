@@ -28,7 +28,7 @@ public static class SideFittings
             meshes.Details.Transform = meshes.Fittings.Transform;
             Mirror(body, surface.Side, meshes.Fittings, scale);
             var handleSlot = look.Has(CarFeatures.ChromeTrim) ? DetailSlots.Chrome : DetailSlots.Trim;
-            foreach (var z in Handles(glass))
+            foreach (var z in Handles(body, glass))
             {
                 var y = body.BeltAt(z) - 0.07f;
                 var at = surface.Side.Point(new Vector2(z, y), 0.008f);
@@ -66,16 +66,16 @@ public static class SideFittings
     }
 
     // Door handles: towards the rear of each side window that starts a door.
-    private static IEnumerable<float> Handles(BodyGlass glass)
+    private static IEnumerable<float> Handles(BodyProfile body, BodyGlass glass)
     {
-        var doors = glass.Panes.Take(2).ToArray();
+        var doors = glass.Panes.Take(body.Shape.Doors).ToArray();
         return doors.Select(p => p.Rear + 0.15f);
     }
 
     // The shut lines of the doors: ahead of the first, at the pillar between two, behind the last, clear of the arches.
     private static IEnumerable<float> DoorCuts(BodyProfile body, BodyGlass glass)
     {
-        var doors = glass.Panes.Take(2).ToArray();
+        var doors = glass.Panes.Take(body.Shape.Doors).ToArray();
         if (doors.Length == 0 || body.HasBed && doors[0].Rear < body.BedFront)
         {
             yield break;
