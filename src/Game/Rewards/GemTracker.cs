@@ -12,7 +12,6 @@ namespace GarageDrive.Game.Rewards;
 /// </summary>
 public sealed class GemTracker : Behaviour
 {
-    public const string SeenSuffix = "seen";
     private const float SeenMetres = 70f;
 
     private readonly PlayerLookup player = new();
@@ -27,7 +26,7 @@ public sealed class GemTracker : Behaviour
 
     protected override void Start()
     {
-        seen = [.. gems.Select(g => Runtime.Store.GetInt(g.Name + SeenSuffix, 0) == 1)];
+        seen = [.. gems.Select(g => Runtime.Store.GetInt(RewardKeys.GemSeen(g.Name), 0) == 1)];
         shownLastFrame = new bool[gems.Count];
         Refresh();
     }
@@ -44,7 +43,7 @@ public sealed class GemTracker : Behaviour
                 Vector3.Distance(car.Transform.Position, gem.Transform.Position) < SeenMetres)
             {
                 seen[k] = true;
-                Runtime.Store.SetInt(gem.Name + SeenSuffix, 1);
+                Runtime.Store.SetInt(RewardKeys.GemSeen(gem.Name), 1);
                 changed = true;
             }
         }

@@ -14,13 +14,6 @@ namespace GarageDrive.Game.Garage;
 /// </summary>
 public sealed partial class code
 {
-    /// <summary>Ours: set once the reward code has been redeemed.</summary>
-    public const string RewardCodeFlag = "rewardcoderedeemed";
-
-    public const string ShareFlag = "shafollow";
-    public const string ReviewFlag = "wrifollow";
-    public const string RatingKey = "rateclicked";
-
     private const int SocialReward = 2;
     private const float FollowSeconds = 3f;
     private const float RatingSeconds = 3.5f;
@@ -48,12 +41,12 @@ public sealed partial class code
     public void presstel() => Follow(3);
 
     /// <summary>The share reward: once, online; it opens nothing.</summary>
-    public void presssha() => PayOnce(ShareFlag);
+    public void presssha() => PayOnce(RewardKeys.Share);
 
     /// <summary>The review reward: once, online, and then the game's page for the review.</summary>
     public void presswri()
     {
-        if (PayOnce(ReviewFlag))
+        if (PayOnce(RewardKeys.Review))
         {
             OpenLink(sharelink);
         }
@@ -64,9 +57,9 @@ public sealed partial class code
     public void checkpromocodes()
     {
         var typed = edtx?.Text ?? "";
-        if (promocodes.Contains(typed, StringComparer.Ordinal) && Store.GetInt(RewardCodeFlag, 0) == 0)
+        if (promocodes.Contains(typed, StringComparer.Ordinal) && Store.GetInt(RewardKeys.RewardCodeRedeemed, 0) == 0)
         {
-            Store.SetInt(RewardCodeFlag, 1);
+            Store.SetInt(RewardKeys.RewardCodeRedeemed, 1);
             Coins.Add(Store, rewardofpromocodes);
             checkmoney();
         }
@@ -122,7 +115,7 @@ public sealed partial class code
     {
         OpenLink(sharelink);
         yield return new WaitForSeconds(RatingSeconds);
-        Store.SetInt(RatingKey, 1);
+        Store.SetInt(RewardKeys.Rating, 1);
     }
 
     /// <summary>A followed channel's entry: the mark instead of the button, and the channel's new call to action.</summary>

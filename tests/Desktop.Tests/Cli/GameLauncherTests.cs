@@ -99,6 +99,22 @@ public sealed class GameLauncherTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder.FullName, "player.db")));
     }
 
+    // The development scenes are registered only for a run that names its scene; the player's run never reaches them.
+    [Theory]
+    [InlineData(true, ExitCodes.Success)]
+    [InlineData(false, ExitCodes.Failure)]
+    public void Development_scenes_open_only_in_a_run_that_names_its_scene(bool namesScene, int expected)
+    {
+        var path = Path.Combine(folder.FullName, "script.txt");
+        File.WriteAllText(path, "scene rendertest\nexpect active /Sun true\n");
+        string[] scene = namesScene ? ["--scene", "splash"] : [];
+
+        var (exitCode, _, errors) = Launch([.. scene, "--headless", "--script", path, "--data-dir", folder.FullName]);
+
+        Assert.True(exitCode == expected, errors);
+        Assert.Equal(!namesScene, errors.Contains("no scene rendertest", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Help_prints_the_options_and_exits_with_0()
     {

@@ -138,7 +138,7 @@ public sealed class GemTests
 
         Assert.True(mark.ActiveSelf);
         Assert.False(far.ActiveSelf);
-        Assert.Equal(1, map.Garage.Store.GetInt("gem01" + GemTracker.SeenSuffix, 0));
+        Assert.Equal(1, map.Garage.Store.GetInt(RewardKeys.GemSeen("gem01"), 0));
 
         DriveInto(map, Gem(map, "gem01"));
         Assert.False(mark.ActiveSelf);

@@ -86,7 +86,7 @@ public sealed class SocialRewardTests
         controller.presswri();
 
         Assert.Equal(Start + 4, Balance(garage));
-        Assert.Equal((1, 1), (garage.Store.GetInt(code.ShareFlag, 0), garage.Store.GetInt(code.ReviewFlag, 0)));
+        Assert.Equal((1, 1), (garage.Store.GetInt(RewardKeys.Share, 0), garage.Store.GetInt(RewardKeys.Review, 0)));
         Assert.Equal([controller.sharelink], Opened(garage));
     }
 
@@ -100,7 +100,7 @@ public sealed class SocialRewardTests
 
         Assert.Equal(Start, Balance(garage));
         Assert.Empty(Opened(garage));
-        Assert.Equal((0, 0), (garage.Store.GetInt(code.ShareFlag, 0), garage.Store.GetInt(code.ReviewFlag, 0)));
+        Assert.Equal((0, 0), (garage.Store.GetInt(RewardKeys.Share, 0), garage.Store.GetInt(RewardKeys.Review, 0)));
     }
 
     [Fact]
@@ -111,10 +111,10 @@ public sealed class SocialRewardTests
         garage.Game.Press(Panel + "/More/Rate");
         Assert.Equal([garage.Garage.sharelink], Opened(garage));
         garage.Game.Advance(3.3f);
-        Assert.Equal(-1, garage.Store.GetInt(code.RatingKey, -1));
+        Assert.Equal(-1, garage.Store.GetInt(RewardKeys.Rating, -1));
 
         garage.Game.Advance(0.4f);
-        Assert.Equal(1, garage.Store.GetInt(code.RatingKey, 0));
+        Assert.Equal(1, garage.Store.GetInt(RewardKeys.Rating, 0));
         Assert.Equal(Start, Balance(garage));
     }
 
@@ -146,7 +146,7 @@ public sealed class SocialRewardTests
         Redeem(garage, "TOVRIN");
 
         Assert.Equal(Start + garage.Garage.rewardofpromocodes, Balance(garage));
-        Assert.Equal(1, garage.Store.GetInt(code.RewardCodeFlag, 0));
+        Assert.Equal(1, garage.Store.GetInt(RewardKeys.RewardCodeRedeemed, 0));
         Assert.Equal("", garage.Garage.edtx!.Text);
     }
 
