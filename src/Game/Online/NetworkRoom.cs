@@ -145,6 +145,9 @@ public sealed class NetworkRoom : Behaviour
 
     public void SendChat(string text) => client?.SendChat(text);
 
+    /// <summary>Whether the next host started here listens on every interface (players on this network may join) or on loopback only.</summary>
+    public void SetHostLan(bool everyInterface) => GameSession.For(Runtime).Online = Options with { HostLan = everyInterface };
+
     protected override void Update()
     {
         if (client is null)
