@@ -27,6 +27,9 @@ public sealed class VehicleController : Behaviour
     // Off the throttle at parking pace (up to the speed below, m/s) the car slows at the first rate plus the second
     // per m/s of speed, on a slope too, so a touch of throttle moves it a short, repeatable distance.
     private const float CoastHoldSpeed = 2.5f;
+
+    // Travelling this far (radians) off the line of its nose, the car is sliding: the gearbox shifts for a drift.
+    private const float SlidingAngle = 15f * Deg;
     private const float CoastHoldDeceleration = 0.8f;
     private const float CoastHoldPerSpeed = 0.6f;
 
@@ -433,7 +436,7 @@ public sealed class VehicleController : Behaviour
         var velocity = Chassis.Velocity;
         var forwardSpeed = Vector3.Dot(velocity, Transform.Forward);
         var sideslip = MathF.Abs(forwardSpeed) > 1f ? MathF.Atan2(Vector3.Dot(velocity, Transform.Right), MathF.Abs(forwardSpeed)) : 0f;
-        var (drive, brake) = UpdateGearbox(forwardSpeed);
+        var (drive, brake) = UpdateGearbox(forwardSpeed, MathF.Abs(sideslip) > SlidingAngle);
         nitro.Update(Runtime.Time.FixedDeltaTime, NitroInput && drive > 0.1f && Gear > 0);
         powertrain.TorqueScale = handling.TorqueScale * (nitro.Active ? Nitro.TorqueBoost : 1f);
         powertrain.Throttle = drive * SpeedLimit(forwardSpeed, Gear == Gearbox.Reverse) * (StabilityControl && MathF.Abs(sideslip) > 12f * Deg ? 0.5f : 1f);
@@ -481,20 +484,24 @@ public sealed class VehicleController : Behaviour
     private float Track => MathF.Abs(Rig.Wheels[1].RestCenter.X - Rig.Wheels[0].RestCenter.X);
 
     /// <summary>Lets the gearbox choose; returns the pedals as drive and brake (they swap in reverse).</summary>
-    private (float Drive, float Brake) UpdateGearbox(float forwardSpeed)
+    private (float Drive, float Brake) UpdateGearbox(float forwardSpeed, bool sliding)
     {
         var gearbox = powertrain.Gearbox;
         gearbox.Manual = Settings.ManualGearbox;
         gearbox.DriverNeutral = NeutralSelected || (PlayerDrives && player.NeutralHeld);
 
-        // Shift points follow road speed, not wheel speed, so wheelspin does not shift up into a bog.
+        // Shift points follow road speed, not wheel speed, so wheelspin does not shift up into a bog; the whole speed
+        // over the ground, so a car sliding sideways is geared for how fast it really goes.
+        var groundSpeed = Chassis.Velocity.Length();
         gearbox.Update(
             Runtime.Time.FixedDeltaTime,
             ThrottleInput,
             BrakeInput,
             forwardSpeed,
-            gear => MathF.Abs(forwardSpeed) / wheelRadius * gearbox.RatioOf(gear) * 30f / MathF.PI,
-            powertrain.Engine.RevLimitRpm);
+            gear => groundSpeed / wheelRadius * gearbox.RatioOf(gear) * 30f / MathF.PI,
+            powertrain.Engine.RevLimitRpm,
+            powertrain.Engine.Rpm,
+            sliding);
         return gearbox.Gear == Gearbox.Reverse ? (BrakeInput, ThrottleInput) : (ThrottleInput, BrakeInput);
     }
 

@@ -16,6 +16,11 @@ public sealed class Gearbox
     private const float StillSpeed = 0.1f;
     private const float ReverseAfterStanding = 0.5f;
 
+    // The engine counts as on the limiter above this share of it; the next gear must give this share at road speed.
+    private const float LimiterShare = 0.97f;
+    private const float SlideUpshiftFloor = 0.3f;
+    private const float SpinningShare = 1.25f;
+
     private float shiftLeft;
     private float standingBraked;
     private bool brakeWasDown;
@@ -79,7 +84,9 @@ public sealed class Gearbox
     /// a standstill, first when they press the throttle again, and up and down with engine speed.
     /// </summary>
     /// <param name="rpmOf">Engine speed the car's speed would give in a gear.</param>
-    public void Update(float dt, float throttle, float brake, float forwardSpeed, Func<int, float> rpmOf, float revLimitRpm)
+    /// <param name="engineRpm">The engine's own speed, which spinning wheels carry past what the car's speed gives.</param>
+    /// <param name="sliding">The car travels well off the line of its nose (a drift).</param>
+    public void Update(float dt, float throttle, float brake, float forwardSpeed, Func<int, float> rpmOf, float revLimitRpm, float engineRpm, bool sliding)
     {
         shiftLeft = MathF.Max(0f, shiftLeft - dt);
         settleLeft = MathF.Max(0f, settleLeft - dt);
@@ -113,11 +120,18 @@ public sealed class Gearbox
         var rpm = rpmOf(driveGear);
         var upAt = revLimitRpm * (0.55f + (0.42f * throttle));
         var downAt = revLimitRpm * (0.22f + (0.3f * throttle));
-        if (driveGear < TopGear && rpm > upAt)
+
+        // In a slide, wheels spinning the engine onto the limiter shift up once the car moves fast enough for the
+        // next gear to pull; wheelspin in a straight line (a launch) is left to the road speed, so it never shifts
+        // into a bog. Nor does the box shift down while the wheels spin well past the car's speed: that would only
+        // bounce it between gears mid-slide.
+        var wheelsSpinning = engineRpm > rpm * SpinningShare;
+        var spinningOnLimiter = sliding && engineRpm >= revLimitRpm * LimiterShare && rpmOf(driveGear + 1) > revLimitRpm * SlideUpshiftFloor;
+        if (driveGear < TopGear && (rpm > upAt || spinningOnLimiter))
         {
             Shift(driveGear + 1);
         }
-        else if (driveGear > 1 && rpm < downAt && rpmOf(driveGear - 1) < upAt * 0.92f)
+        else if (driveGear > 1 && rpm < downAt && !wheelsSpinning && rpmOf(driveGear - 1) < upAt * 0.92f)
         {
             Shift(driveGear - 1);
         }

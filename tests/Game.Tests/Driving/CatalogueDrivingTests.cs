@@ -1,5 +1,6 @@
 using GarageDrive.Testing;
 using GarageDrive.Vehicles.Drivetrain;
+using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Game.Tests.Driving;
 
@@ -63,5 +64,31 @@ public class CatalogueDrivingTests
         using var drive = CatalogueDrive.Start(key, aids: true);
 
         Assert.InRange(drive.BrakeAndSteerSlip(), 0f, 30f);
+    }
+
+    // A handbrake flick at 60 km/h, then full throttle into the slide: the box shifts up rather than bouncing off the limiter in first.
+    [Theory]
+    [InlineData("bmwm5")]
+    [InlineData("skyline")]
+    public void DriftPresetShiftsUpInASlide(string key)
+    {
+        using var drive = CatalogueDrive.Start(key);
+        VehicleSettings.For(drive.Game.Runtime).SelectPreset(HandlingPresets.Drift);
+        drive.Car.ThrottleInput = 1f;
+        drive.RunUntil(() => drive.Car.Speed >= 60f, 20f);
+        drive.Car.SteerInput = 0.8f;
+        drive.Car.HandbrakeInput = 1f;
+        drive.Advance(0.4f);
+        drive.Car.HandbrakeInput = 0f;
+        drive.Car.SteerInput = 0.5f;
+
+        var highest = 0;
+        drive.RunUntil(() =>
+        {
+            highest = Math.Max(highest, drive.Car.Gear);
+            return false;
+        }, 1.5f);
+
+        Assert.True(highest >= 2, $"highest gear in the slide: {highest}");
     }
 }
