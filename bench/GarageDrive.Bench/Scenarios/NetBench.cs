@@ -70,7 +70,7 @@ public static class NetBench
             var link = new MemoryLink();
             core.Connect(link, $"bot{i}");
             core.Receive(link, writer.Begin(MessageType.JoinRandomRoom).Written, reliable: true);
-            new SpawnCarRequest(CarResourcePath.Of("car_0"), Bot.Circling(i, 0)).Write(writer);
+            new SpawnCarRequest(CarResourcePath.Of("car_0"), Bot.Circling(i, 0), CarLooks.None).Write(writer);
             core.Receive(link, writer.Written, reliable: true);
             bots.Add((link, link.LastCarSpawned));
         }

@@ -19,6 +19,11 @@ public sealed record CommandLine
 
     public bool NoAds { get; init; }
 
+    /// <summary>The room server to play online on; null: the online scene hosts one.</summary>
+    public string? Server { get; init; }
+
+    public bool HostLan { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

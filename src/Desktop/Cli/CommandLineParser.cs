@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GarageDrive.Game.Online;
 
 namespace GarageDrive.Desktop.Cli;
 
@@ -20,6 +21,8 @@ public static class CommandLineParser
         new("--frames", "N", $"stop after N frames, at most {MaxFrames} (a day at 60 a second)", (c, v) => c with { Frames = InRange("--frames", v, 1, MaxFrames) }),
         new("--data-dir", "DIR", "keep the saved data in DIR (default: $GARAGEDRIVE_DATA, else the XDG data folder)", (c, v) => c with { DataDir = v }),
         new("--offline", null, "act as if there were no network", (c, _) => c with { Offline = true }),
+        new("--server", "HOST:PORT", "play online on this room server instead of hosting one", (c, v) => c with { Server = Address(v) }),
+        new("--host-lan", null, "let players on the same network join the game this one hosts", (c, _) => c with { HostLan = true }),
         new("--no-ads", null, "act as if no advertisement were ready", (c, _) => c with { NoAds = true }),
         new("--width", "PIXELS", $"window width, {MinWidth} to {MaxSide} (default 1280)", (c, v) => c with { Width = InRange("--width", v, MinWidth, MaxSide) }),
         new("--height", "PIXELS", $"window height, {MinHeight} to {MaxSide} (default 720)", (c, v) => c with { Height = InRange("--height", v, MinHeight, MaxSide) }),
@@ -27,6 +30,9 @@ public static class CommandLineParser
         new("--screenshot", "FILE", "save a PNG of the last of the --frames N frames", (c, v) => c with { ScreenshotPath = v }),
         new("--help", null, "show this help", (c, _) => c with { ShowHelp = true }),
     ];
+
+    private static string Address(string value) =>
+        ServerAddress.TryParse(value, out var address) ? address.ToString() : throw new CommandLineException($"--server needs HOST:PORT, not \"{value}\"");
 
     private static readonly string[] WindowOnly = ["--width", "--height", "--fullscreen", "--screenshot"];
 

@@ -5,6 +5,7 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Online;
 
 namespace GarageDrive.Desktop.Cli;
 
@@ -59,6 +60,7 @@ public static class GameLauncher
         var desktop = line.Headless ? null : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null, game: () => runtime);
         var services = desktop?.Platform ?? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds);
         runtime = GameSetup.CreateRuntime(store, services, scenes);
+        GameSession.For(runtime).Online = new OnlineOptions { Server = line.Server, HostLan = line.HostLan, Offline = line.Offline };
 
         runtime.StartScene(scene.Name);
         if (store.RecoveryNotice is { } notice)

@@ -219,7 +219,8 @@ public sealed class UiSystem(GameRuntime runtime)
         }
     }
 
-    private void Focus(InputField field)
+    /// <summary>Starts typing into <paramref name="field"/>, as a press on it would.</summary>
+    public void Focus(InputField field)
     {
         if (FocusedField is { } other && other != field)
         {

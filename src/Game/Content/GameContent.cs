@@ -6,6 +6,7 @@ using GarageDrive.Game.Content.Sky;
 using GarageDrive.Game.Content.Sounds;
 using GarageDrive.Game.Content.Textures;
 using GarageDrive.Game.Player;
+using GarageDrive.Net.Protocol;
 
 namespace GarageDrive.Game.Content;
 
@@ -64,11 +65,15 @@ public static class GameContent
                 continue;
             }
 
-            registry.Register(Cars + key, () =>
+            Model Build()
             {
                 var meshes = CarMeshSet.Build(sheet, library.Wheels);
                 return new Model(key, root => factory.Build(root, meshes));
-            });
+            }
+
+            // The online scene's networked variant is the same model, so its object name and per-car keys match.
+            registry.Register(Cars + key, Build);
+            registry.Register(CarResourcePath.Of(key), Build);
         }
     }
 

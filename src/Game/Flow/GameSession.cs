@@ -1,5 +1,6 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Online;
 
 namespace GarageDrive.Game.Flow;
 
@@ -19,6 +20,9 @@ public sealed class GameSession
 
     /// <summary>1 while a parking level is played: the collision counters count only then.</summary>
     public int ParkingMode { get; set; }
+
+    /// <summary>How the online scene reaches a room server.</summary>
+    public OnlineOptions Online { get; set; } = new();
 
     /// <summary>The orbit camera registered last.</summary>
     public GarageCamera? GarageCamera { get; set; }

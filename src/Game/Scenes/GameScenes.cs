@@ -15,6 +15,7 @@ public static class GameScenes
             registry.Add(driving.Name, driving.BuildIndex, scene => DrivingSceneBuilder.Build(scene, driving));
         }
 
+        registry.Add(OnlineScene.Name, OnlineScene.BuildIndex, OnlineScene.Build);
         return registry;
     }
 }

@@ -170,7 +170,7 @@ public sealed partial class Tuning
     /// </summary>
     private EveryCar? FindCar()
     {
-        drvcar = Scene.FindObjectsOfType<VehicleController>().MaxBy(controller => controller.GameObject.Id);
+        drvcar = onlycar ?? Scene.FindObjectsOfType<VehicleController>().MaxBy(controller => controller.GameObject.Id);
         car = drvcar?.GameObject;
         if (drvcar is not null && car != ownDriveModeCar)
         {

@@ -18,7 +18,7 @@ namespace GarageDrive.Game.Tuning;
 /// </summary>
 public sealed partial class Tuning : Behaviour, ICarTuningRestore
 {
-    private const string DefaultPlate = "VEXO";
+    public const string DefaultPlate = "VEXO";
     private const float RestoreDelay = 0.01f;
 
     public VehicleController? drvcar;
@@ -55,6 +55,12 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     public GameObject? awd;
     public GameObject? awd2;
     public VehicleRegistry? drvmanager;
+
+    /// <summary>
+    /// When set, the one car this panel works on, instead of the car its scene search finds: in the online scene
+    /// the search could find another player's car.
+    /// </summary>
+    public VehicleController? onlycar;
     public string c = Material.ColorProperty;
     public string m = Material.MetallicProperty;
     public string s = Material.SmoothnessProperty;
@@ -103,7 +109,7 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     private IPlayerStore Store => Runtime.Store;
 
     /// <summary>The car that the customisation operations address: the registry's active player vehicle.</summary>
-    private VehicleController? ActiveVehicle => drvmanager?.ActivePlayerVehicle;
+    private VehicleController? ActiveVehicle => onlycar ?? drvmanager?.ActivePlayerVehicle;
 
     protected override void Start() => drvmanager = VehicleRegistry.Of(Scene);
 
@@ -233,39 +239,45 @@ public sealed partial class Tuning : Behaviour, ICarTuningRestore
     private bool RestoreLooks()
     {
         findcurrentcar();
-        if (car is null || Parts is null)
+        return car is not null && ShowLooks(new StoredLooks(Store, car, DefaultPlate));
+    }
+
+    /// <summary>
+    /// Puts <paramref name="looks"/> on the car through the choice operations, without making it the active
+    /// vehicle; false when there is no car with its parts descriptor.
+    /// </summary>
+    public bool ShowLooks(ICarLooks looks)
+    {
+        if (FindCar() is null)
         {
             Runtime.Log.Warning("Tuning: no car with its parts descriptor in the scene; nothing restored.");
             return false;
         }
 
-        RestoreIndex(PerCarKey.FlagTexture, SetFlag);
-        var plate = Store.GetString(Key(PerCarKey.PlateNumber), DefaultPlate);
-        if (plate != DefaultPlate)
+        Choose(looks, PerCarKey.FlagTexture, SetFlag);
+        if (looks.Plate != DefaultPlate)
         {
-            SetPlatesNum(plate);
+            SetPlatesNum(looks.Plate);
         }
 
-        RestoreIndex(PerCarKey.WindowColor, SetWindowsColors);
-        RestoreIndex(PerCarKey.LightsColor, SetHeadLightColor);
-        RestoreIndex(PerCarKey.SmokeColor, SetSmokeColor);
-        RestoreIndex(PerCarKey.NeonColor, SetNeonColor);
-        RestoreIndex(PerCarKey.Spoiler, selectspoiler);
-        RestoreIndex(PerCarKey.Wheels, SetWheels);
-        RestoreIndex(PerCarKey.Skin, selecttexture);
+        Choose(looks, PerCarKey.WindowColor, SetWindowsColors);
+        Choose(looks, PerCarKey.LightsColor, SetHeadLightColor);
+        Choose(looks, PerCarKey.SmokeColor, SetSmokeColor);
+        Choose(looks, PerCarKey.NeonColor, SetNeonColor);
+        Choose(looks, PerCarKey.Spoiler, selectspoiler);
+        Choose(looks, PerCarKey.Wheels, SetWheels);
+        Choose(looks, PerCarKey.Skin, selecttexture);
 
         // After the skin: a skin repaints the car white with finish 0, and the stored paint goes over that.
-        var color = Store.GetInt(Key(PerCarKey.Color), -1);
-        var finish = Store.GetInt(Key(PerCarKey.BodyType), 0);
-        paintcar(color);
-        selectpainmode(finish);
+        paintcar(looks.Choice(PerCarKey.Color));
+        selectpainmode(looks.Choice(PerCarKey.BodyType));
         return true;
     }
 
-    /// <summary>Passes a stored number to its choice operation unless it is −1, nothing chosen.</summary>
-    private void RestoreIndex(string suffix, Action<int> choose)
+    /// <summary>Passes a chosen number to its choice operation unless it is −1, nothing chosen.</summary>
+    private static void Choose(ICarLooks looks, string suffix, Action<int> choose)
     {
-        var value = Store.GetInt(Key(suffix), -1);
+        var value = looks.Choice(suffix);
         if (value != -1)
         {
             choose(value);

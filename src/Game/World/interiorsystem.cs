@@ -15,6 +15,9 @@ public sealed class interiorsystem : Behaviour
 
     public VehicleCamera camera = null!;
 
+    /// <summary>When set, the one car to switch instead of the first one found: in the online scene that could be another player's.</summary>
+    public VehicleController? onlycar;
+
     /// <summary>For the view that comes next: from the chase view the interior set, from any other the exterior set.</summary>
     public void checkingforinterior() => Switch(interior: camera.CameraMode == 0);
 
@@ -23,7 +26,7 @@ public sealed class interiorsystem : Behaviour
 
     private void Switch(bool interior)
     {
-        if (Scene.FindObjectOfType<VehicleController>() is not { } vehicle || vehicle.GetComponent<RESLoader>() is not { } sounds)
+        if ((onlycar ?? Scene.FindObjectOfType<VehicleController>()) is not { } vehicle || vehicle.GetComponent<RESLoader>() is not { } sounds)
         {
             return;
         }

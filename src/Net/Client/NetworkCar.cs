@@ -6,7 +6,7 @@ namespace GarageDrive.Net.Client;
 /// A car in the client's room. The local player's own car is driven here and only reported; every other car is
 /// shown through its <see cref="Motion"/>.
 /// </summary>
-public sealed class NetworkCar(ushort objectId, RoomPlayer owner, string resourcePath, CarState start, InterpolationSettings interpolation)
+public sealed class NetworkCar(ushort objectId, RoomPlayer owner, string resourcePath, CarState start, CarLooks looks, InterpolationSettings interpolation)
 {
     public ushort ObjectId { get; } = objectId;
 
@@ -16,6 +16,9 @@ public sealed class NetworkCar(ushort objectId, RoomPlayer owner, string resourc
 
     /// <summary>The model's resource path, "Nimbus Vehicles/" and the car key.</summary>
     public string ResourcePath { get; } = resourcePath;
+
+    /// <summary>How its owner tuned it.</summary>
+    public CarLooks Looks { get; } = looks;
 
     /// <summary>Where the car was created.</summary>
     public CarState Start { get; } = start;

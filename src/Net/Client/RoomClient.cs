@@ -85,6 +85,9 @@ public sealed class RoomClient : IDisposable
 
     public IReadOnlyDictionary<ushort, NetworkCar> Cars => cars;
 
+    /// <summary>The server's round trip as LiteNetLib measures it, in milliseconds; 0 before the connection.</summary>
+    public int PingMs => server?.Ping is { } ping && Status != ClientStatus.Offline ? ping * 2 : 0;
+
     /// <summary>Bytes and packets in and out since the client started, UDP payloads as LiteNetLib counts them.</summary>
     public NetStatistics Statistics => manager.Statistics;
 
@@ -121,16 +124,17 @@ public sealed class RoomClient : IDisposable
 
     /// <summary>
     /// Asks for the local player's car (a second call replaces the first); <see cref="CarSpawned"/> reports it. False when
-    /// not in a room, or when the path or start cannot be sent.
+    /// not in a room, or when the path or start cannot be sent. The looks travel with it (none: an untuned car).
     /// </summary>
-    public bool Spawn(string resourcePath, CarState start)
+    public bool Spawn(string resourcePath, CarState start, CarLooks? looks = null)
     {
         if (Status != ClientStatus.InRoom || !CarResourcePath.IsValid(resourcePath) || !CarStateCodec.CanEncode(start))
         {
             return false;
         }
 
-        new SpawnCarRequest(resourcePath, start).Write(writer);
+        var shown = looks ?? CarLooks.None;
+        new SpawnCarRequest(resourcePath, start, shown with { Plate = PlayerText.Shorten(shown.Plate, CarLooks.PlateMaxBytes, CarLooks.PlateMaxBytes) }).Write(writer);
         SendEvent(writer);
         localState = null;
         return true;
@@ -261,7 +265,7 @@ public sealed class RoomClient : IDisposable
             return;
         }
 
-        var car = new NetworkCar(spawned.ObjectId, owner, spawned.ResourcePath, spawned.Start, settings.Interpolation);
+        var car = new NetworkCar(spawned.ObjectId, owner, spawned.ResourcePath, spawned.Start, spawned.Looks, settings.Interpolation);
         cars[car.ObjectId] = car;
         carsBySeat[owner.Seat] = car;
         if (car.IsLocal)

@@ -36,12 +36,6 @@ public ref struct PacketReader(ReadOnlySpan<byte> data)
         return bytes.Length == 2;
     }
 
-    public bool TryGetInt16(out short value)
-    {
-        value = TryTake(2, out var bytes) ? BinaryPrimitives.ReadInt16LittleEndian(bytes) : (short)0;
-        return bytes.Length == 2;
-    }
-
     public bool TryGetUInt32(out uint value)
     {
         value = TryTake(4, out var bytes) ? BinaryPrimitives.ReadUInt32LittleEndian(bytes) : 0u;

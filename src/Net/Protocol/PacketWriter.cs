@@ -34,12 +34,6 @@ public sealed class PacketWriter
         return this;
     }
 
-    public PacketWriter PutInt16(short value)
-    {
-        BinaryPrimitives.WriteInt16LittleEndian(Grow(2), value);
-        return this;
-    }
-
     public PacketWriter PutUInt32(uint value)
     {
         BinaryPrimitives.WriteUInt32LittleEndian(Grow(4), value);

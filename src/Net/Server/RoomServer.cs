@@ -41,10 +41,6 @@ public sealed class RoomServer : IDisposable
 
     public long BytesOut => manager.Statistics.BytesSent;
 
-    public long PacketsIn => manager.Statistics.PacketsReceived;
-
-    public long PacketsOut => manager.Statistics.PacketsSent;
-
     public void Start()
     {
         var v4 = settings.BindAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? settings.BindAddress : IPAddress.Any;

@@ -234,7 +234,7 @@ public sealed class RoomServerCore
             DestroyCar(player.Car);
         }
 
-        var car = new ServerCar(objectIds.Take(), player, request.ResourcePath, request.Start, Tick);
+        var car = new ServerCar(objectIds.Take(), player, request.ResourcePath, request.Start, request.Looks, Tick);
         cars.Add(car.ObjectId, car);
         player.Car = car;
         Spawned(car).Write(writer);
@@ -388,7 +388,7 @@ public sealed class RoomServerCore
 
     private static PlayerMessage Entered(MessageType type, PlayerSession player) => new(type, player.PlayerId, player.Seat, player.Name);
 
-    private static CarSpawned Spawned(ServerCar car) => new(car.ObjectId, car.Owner.PlayerId, car.Owner.Seat, car.ResourcePath, car.State);
+    private static CarSpawned Spawned(ServerCar car) => new(car.ObjectId, car.Owner.PlayerId, car.Owner.Seat, car.ResourcePath, car.State, car.Looks);
 
     private static string Describe(PlayerSession player) => $"\"{player.Name}\" (player {player.PlayerId})";
 

@@ -3,13 +3,15 @@ using GarageDrive.Net.Protocol;
 namespace GarageDrive.Net.Server;
 
 /// <summary>A car in a room as the server keeps it: who owns it and the last state it accepted.</summary>
-public sealed class ServerCar(ushort objectId, PlayerSession owner, string resourcePath, CarState start, long tick)
+public sealed class ServerCar(ushort objectId, PlayerSession owner, string resourcePath, CarState start, CarLooks looks, long tick)
 {
     public ushort ObjectId { get; } = objectId;
 
     public PlayerSession Owner { get; } = owner;
 
     public string ResourcePath { get; } = resourcePath;
+
+    public CarLooks Looks { get; } = looks;
 
     public CarState State { get; private set; } = start;
 

@@ -16,6 +16,21 @@ public static class DesktopProcess
     /// <summary>The game's exit code and everything it wrote.</summary>
     public static (int ExitCode, string Output) Run(params string[] arguments)
     {
+        using var process = Start(arguments);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s.");
+        }
+
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>Starts the game in its own virtual screen; the caller reads its output and ends it.</summary>
+    public static Process Start(params string[] arguments)
+    {
         var start = new ProcessStartInfo(XvfbRun)
         {
             UseShellExecute = false,
@@ -27,16 +42,7 @@ public static class DesktopProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s.");
-        }
-
-        return (process.ExitCode, output.Result + errors.Result);
+        return Process.Start(start)!;
     }
 
     /// <summary>The game as the test project's reference built it, next to the tests.</summary>

@@ -126,6 +126,19 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
     }
 
     [Fact]
+    public void EveryPartOfEveryCarHasItsCornersAtRealPositions()
+    {
+        // A part made of NaN corners draws nothing and no test of its transform would notice.
+        foreach (var car in content.Cars.Values)
+        {
+            foreach (var renderer in car.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                Assert.All(renderer.Mesh!.Vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"{car.Name}/{renderer.GameObject.Name} has a corner at {v}"));
+            }
+        }
+    }
+
+    [Fact]
     public void ShellsFaceOutward()
     {
         // A shell built inside out would vanish under back-face culling: its triangles must wind as their normals point.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Input;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
@@ -63,6 +64,7 @@ public sealed class InteriorSwitchTests
         AssertTurned(DialNeedles.Turn(game.Vehicle.Speed / DialNeedles.FullSpeed), dials.SpeedNeedle!.LocalRotation);
         AssertTurned(DialNeedles.Turn(game.Vehicle.EngineRpm / DialNeedles.FullRpm), dials.RpmNeedle!.LocalRotation);
         Assert.NotEqual(DialNeedles.Turn(0f), dials.SpeedNeedle.LocalRotation);
+        Assert.True(dials.SpeedNeedle.GameObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount > 0);
 
         game.Game.Press("/DRVCanvas/TopButtons/ChangeView");
         Assert.True(windows.ActiveSelf);

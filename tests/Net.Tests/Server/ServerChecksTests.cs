@@ -154,6 +154,7 @@ public class ServerChecksTests
         var writer = new PacketWriter();
         writer.Begin(MessageType.SpawnCar).PutText(path);
         CarStateField.Put(writer, CarState.At(Vector3.Zero, Quaternion.Identity));
+        CarLooks.None.Write(writer);
         return writer.Written.ToArray();
     }
 

@@ -37,8 +37,6 @@ public sealed class FaultyLink : IDisposable
 
     public int Port => ((IPEndPoint)front.LocalEndPoint!).Port;
 
-    public long Forwarded { get; private set; }
-
     public long Dropped { get; private set; }
 
     public void Dispose()
@@ -154,7 +152,6 @@ public sealed class FaultyLink : IDisposable
                 }
 
                 next = due.Dequeue();
-                Forwarded++;
             }
 
             try

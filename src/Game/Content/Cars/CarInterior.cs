@@ -183,8 +183,8 @@ public sealed class CarInterior
 
         Primitives.RoundedBox(builder, InteriorSlots.Screen, new Vector3(0f, belt - 0.02f, z - 0.18f), new Vector3(0.26f * scale, 0.12f, 0.02f), 0.01f, 1);
         var mirror = new Vector3(0f, body.RoofAt(body.RoofFront) - body.Shape.RoofCrown - Lining - 0.07f, body.RoofFront - 0.12f);
-        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0f, 0.012f), new Vector3(0.26f, 0.075f, 0.025f), 0f, 0);
-        Primitives.RoundedBox(builder, InteriorSlots.Mirror, mirror, new Vector3(0.24f, 0.06f, 0.004f), 0f, 0);
+        Primitives.RoundedBox(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0f, 0.012f), new Vector3(0.26f, 0.075f, 0.025f), 0f, 1);
+        Primitives.RoundedBox(builder, InteriorSlots.Mirror, mirror, new Vector3(0.24f, 0.06f, 0.004f), 0f, 1);
         Primitives.Cylinder(builder, InteriorSlots.Dashboard, mirror + new Vector3(0f, 0.03f, 0.02f), mirror + new Vector3(0f, 0.09f, 0.04f), 0.008f, 6);
         Primitives.RoundedBox(builder, InteriorSlots.Dashboard, new Vector3(0f, floor + 0.2f, frontSeat + 0.1f), new Vector3(0.2f, 0.2f, 0.9f), 0.04f, 2);
         Primitives.Cylinder(builder, InteriorSlots.Chrome, new Vector3(0f, floor + 0.3f, frontSeat + 0.3f), new Vector3(0f, floor + 0.45f, frontSeat + 0.28f), 0.012f, 8);

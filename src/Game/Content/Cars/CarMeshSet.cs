@@ -134,7 +134,7 @@ public sealed class CarMeshSet
     private static Mesh NeedleMesh(string name)
     {
         var builder = new MeshBuilder(1);
-        Primitives.RoundedBox(builder, 0, new Vector3(0f, CarInterior.DialRadius * 0.3f, -0.006f), new Vector3(0.006f, CarInterior.DialRadius * 0.95f, 0.003f), 0f, 0);
+        Primitives.RoundedBox(builder, 0, new Vector3(0f, CarInterior.DialRadius * 0.3f, -0.006f), new Vector3(0.006f, CarInterior.DialRadius * 0.95f, 0.003f), 0f, 1);
         return builder.Build(name + " needle");
     }
 

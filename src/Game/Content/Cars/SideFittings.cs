@@ -61,7 +61,7 @@ public static class SideFittings
         var root = side.Point(new Vector2(z, y));
         var housing = root + new Vector3(size.X * 0.62f, size.Y * 0.5f, 0f);
         Primitives.RoundedBox(fittings, DetailSlots.FittingTrim, (root + housing) * 0.5f, new Vector3(size.X * 0.62f, 0.03f, 0.06f), 0.012f, 1);
-        Primitives.RoundedBox(fittings, DetailSlots.FittingPaint, housing + new Vector3(0.03f, 0f, 0f), new Vector3(size.X, size.Y, 0.07f), MathF.Min(0.03f, size.Y * 0.3f), 2);
+        Primitives.RoundedBox(fittings, DetailSlots.FittingPaint, housing + new Vector3(0.03f, 0f, 0f), new Vector3(size.X, size.Y, 0.07f), MathF.Min(0.03f, size.Y * 0.3f), 1);
         Primitives.RoundedBox(fittings, DetailSlots.FittingMirror, housing + new Vector3(0.03f, 0f, -0.033f), new Vector3(size.X - 0.02f, size.Y - 0.02f, 0.008f), 0.003f, 1);
     }
 
