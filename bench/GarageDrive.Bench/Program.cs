@@ -12,6 +12,7 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("render", true, RenderBench.Run),
     ("map", true, MapBench.Run),
     ("driving", true, DrivingScenesBench.Run),
+    ("frames", true, FramesBench.Run),
 };
 
 var asked = args.Length == 0 ? ["all"] : args;

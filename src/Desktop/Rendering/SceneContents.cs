@@ -17,13 +17,48 @@ internal sealed class SceneContents
 
     public List<ParticleCloud> ParticleClouds { get; } = [];
 
+    // The components that may draw, on active objects in hierarchy order: walked again only when the structure changes.
+    private readonly List<Component> candidates = [];
+    private Scene? walked;
+    private long walkedVersion;
+
     public void Collect(Scene scene)
     {
+        if (scene != walked || scene.StructureVersion != walkedVersion)
+        {
+            Walk(scene);
+        }
+
         StaticRenderers.Clear();
         DynamicRenderers.Clear();
         Lights.Clear();
         Texts.Clear();
         ParticleClouds.Clear();
+        foreach (var component in candidates)
+        {
+            switch (component)
+            {
+                case MeshRenderer { IsVisible: true } renderer:
+                    (renderer.GameObject.IsStatic ? StaticRenderers : DynamicRenderers).Add(renderer);
+                    break;
+                case Light { IsActiveAndEnabled: true } light:
+                    Lights.Add(light);
+                    break;
+                case TextMesh { Text.Length: > 0 } text:
+                    Texts.Add(text);
+                    break;
+                case ParticleCloud { IsActiveAndEnabled: true, Particles.Count: > 0 } cloud:
+                    ParticleClouds.Add(cloud);
+                    break;
+            }
+        }
+    }
+
+    private void Walk(Scene scene)
+    {
+        walked = scene;
+        walkedVersion = scene.StructureVersion;
+        candidates.Clear();
         foreach (var root in scene.RootObjects)
         {
             Visit(root.Transform);
@@ -40,20 +75,9 @@ internal sealed class SceneContents
 
         foreach (var component in obj.Components)
         {
-            switch (component)
+            if (component is MeshRenderer or Light or TextMesh or ParticleCloud)
             {
-                case MeshRenderer { IsVisible: true } renderer:
-                    (obj.IsStatic ? StaticRenderers : DynamicRenderers).Add(renderer);
-                    break;
-                case Light { IsActiveAndEnabled: true } light:
-                    Lights.Add(light);
-                    break;
-                case TextMesh { Text.Length: > 0 } text:
-                    Texts.Add(text);
-                    break;
-                case ParticleCloud { IsActiveAndEnabled: true, Particles.Count: > 0 } cloud:
-                    ParticleClouds.Add(cloud);
-                    break;
+                candidates.Add(component);
             }
         }
 

@@ -18,6 +18,18 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor { get; set; } = new(0.2f, 0.25f, 0.3f);
 
     /// <summary>The camera that draws the scene, if any.</summary>
-    public static Camera? Main(Scene scene) =>
-        scene.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderByDescending(c => c.Depth).FirstOrDefault();
+    public static Camera? Main(Scene scene)
+    {
+        // Asked several times a frame: a loop over the kept list, the first of the deepest winning.
+        Camera? main = null;
+        foreach (var camera in scene.ActiveComponentsOf<Camera>())
+        {
+            if (camera.IsActiveAndEnabled && (main is null || camera.Depth > main.Depth))
+            {
+                main = camera;
+            }
+        }
+
+        return main;
+    }
 }

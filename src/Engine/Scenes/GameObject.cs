@@ -8,6 +8,7 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private string tag = Untagged;
 
     internal GameObject(Scene scene, string name, Transform? parent)
     {
@@ -33,7 +34,15 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            tag = value;
+            Scene.StructureChanged();
+        }
+    }
 
     /// <summary>Static geometry never moves, so the renderer may merge it.</summary>
     public bool IsStatic { get; set; }
@@ -156,6 +165,7 @@ public sealed class GameObject
         }
 
         activeInHierarchy = now;
+        Scene.StructureChanged();
         if (now)
         {
             Scene.AwakeAll(this);
@@ -202,6 +212,7 @@ public sealed class GameObject
 
         activeInHierarchy = false;
         IsDestroyed = true;
+        Scene.StructureChanged();
         foreach (var component in components)
         {
             component.OnDestroyedInternal();
@@ -211,6 +222,7 @@ public sealed class GameObject
     private T Register<T>(T component) where T : Component
     {
         components.Add(component);
+        Scene.StructureChanged();
         if (component is Behaviour behaviour)
         {
             Scene.RegisterBehaviour(behaviour);

@@ -14,6 +14,8 @@ public sealed class Scene
     private int awakeDeferral;
     private readonly List<GameObject> deferredAwake = [];
     private long nextObjectId;
+    private readonly Dictionary<string, (long Version, GameObject? Found)> taggedCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, (long Version, object Found)> typedCache = [];
 
     internal Scene(GameRuntime runtime, string name, int buildIndex)
     {
@@ -41,6 +43,12 @@ public sealed class Scene
     public bool IsUnloaded { get; private set; }
 
     internal bool IsAwakeDeferred => awakeDeferral > 0;
+
+    /// <summary>
+    /// Goes up with every change the tag and type searches can see: an object made, moved in the hierarchy,
+    /// switched on or off, tagged, given a component or destroyed. Answers kept with the version stay right until then.
+    /// </summary>
+    public long StructureVersion { get; private set; }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
@@ -72,14 +80,43 @@ public sealed class Scene
     }
 
     /// <summary>The first active object with the tag; an object whose destruction was asked for is not found.</summary>
-    public GameObject? FindWithTag(string tag) => StayingObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.CompareTag(tag));
+    public GameObject? FindWithTag(string tag)
+    {
+        if (taggedCache.TryGetValue(tag, out var kept) && kept.Version == StructureVersion)
+        {
+            return kept.Found;
+        }
+
+        var found = StayingObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.CompareTag(tag));
+        taggedCache[tag] = (StructureVersion, found);
+        return found;
+    }
 
     public IEnumerable<GameObject> FindAllWithTag(string tag) => StayingObjects().Where(o => o.ActiveInHierarchy && o.CompareTag(tag));
 
     /// <summary>First component of the type on an active object.</summary>
-    public T? FindObjectOfType<T>() where T : class => FindObjectsOfType<T>().FirstOrDefault();
+    public T? FindObjectOfType<T>() where T : class => ActiveComponentsOf<T>() is [var first, ..] ? first : null;
 
-    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        includeInactive ? ComponentsOf<T>(includeInactive: true) : ActiveComponentsOf<T>();
+
+    /// <summary>
+    /// Components of the type on active objects in hierarchy order, kept until the structure changes, so a caller
+    /// may ask every frame without walking the scene. The list is never changed afterwards: a new one replaces it.
+    /// </summary>
+    public IReadOnlyList<T> ActiveComponentsOf<T>() where T : class
+    {
+        if (typedCache.TryGetValue(typeof(T), out var kept) && kept.Version == StructureVersion)
+        {
+            return (List<T>)kept.Found;
+        }
+
+        var found = ComponentsOf<T>(includeInactive: false).ToList();
+        typedCache[typeof(T)] = (StructureVersion, found);
+        return found;
+    }
+
+    private IEnumerable<T> ComponentsOf<T>(bool includeInactive) where T : class
     {
         foreach (var obj in StayingObjects())
         {
@@ -101,6 +138,8 @@ public sealed class Scene
     /// <summary>Every object, depth first in hierarchy order (the draw and hit-test order of widgets).</summary>
     public IEnumerable<GameObject> AllObjects() => Walk(skipGoing: false);
 
+    internal void StructureChanged() => StructureVersion++;
+
     /// <summary>
     /// Marks the object for destruction at the end of the frame. Until then it still exists (a path look-up finds it
     /// and it can be a parent), but it leaves the physics world and the tag and type searches at once, so whatever
@@ -114,6 +153,7 @@ public sealed class Scene
         }
 
         obj.DestroyPending = true;
+        StructureChanged();
         pendingDestroy.Add(obj);
         obj.NotifyDestroyRequested();
     }
@@ -147,9 +187,17 @@ public sealed class Scene
 
     internal long NextObjectId() => nextObjectId++;
 
-    internal void AddRoot(GameObject obj) => roots.Add(obj);
+    internal void AddRoot(GameObject obj)
+    {
+        roots.Add(obj);
+        StructureChanged();
+    }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        roots.Remove(obj);
+        StructureChanged();
+    }
 
     internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
 
@@ -288,7 +336,7 @@ public sealed class Scene
         obj.MarkDestroyed();
         if (obj.Transform.Parent is null)
         {
-            roots.Remove(obj);
+            RemoveRoot(obj);
         }
         else
         {

@@ -237,6 +237,7 @@ public sealed class Transform
         {
             Parent.children.Remove(this);
             Parent.children.Add(this);
+            GameObject.Scene.StructureChanged();
         }
 
         MarkDirty();
@@ -246,6 +247,7 @@ public sealed class Transform
     {
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.Scene.StructureChanged();
         MarkDirty();
     }
 
@@ -253,6 +255,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.Scene.StructureChanged();
     }
 
     private void MarkDirty()

@@ -13,6 +13,7 @@ public sealed class UiSystem(GameRuntime runtime)
 {
     private readonly Dictionary<int, Capture> captures = [];
     private readonly List<Toast> toasts = [];
+    private readonly WidgetDrawOrder drawOrder = new();
     private Selectable? hovered;
     private Vector2? lastHoverPoint;
 
@@ -62,17 +63,7 @@ public sealed class UiSystem(GameRuntime runtime)
     }
 
     /// <summary>Every visible widget object in draw order: canvases by sort order, then the hierarchy, depth first.</summary>
-    public IEnumerable<GameObject> DrawOrder(Scene scene)
-    {
-        var canvases = scene.FindObjectsOfType<Canvas>().OrderBy(c => c.SortOrder).ToList();
-        foreach (var canvas in canvases)
-        {
-            foreach (var obj in Walk(canvas.Transform))
-            {
-                yield return obj;
-            }
-        }
-    }
+    public IReadOnlyList<GameObject> DrawOrder(Scene scene) => drawOrder.Of(scene);
 
     /// <summary>The topmost widget that takes presses at a canvas point, or null.</summary>
     public GameObject? HitTest(Vector2 canvasPoint)
@@ -291,23 +282,6 @@ public sealed class UiSystem(GameRuntime runtime)
     private static bool TakesPresses(GameObject obj) =>
         obj.ActiveInHierarchy &&
         (obj.GetComponent<Selectable>() is not null || obj.GetComponent<Graphic>() is { RaycastTarget: true, Enabled: true });
-
-    private static IEnumerable<GameObject> Walk(Transform root)
-    {
-        if (!root.GameObject.ActiveInHierarchy)
-        {
-            yield break;
-        }
-
-        yield return root.GameObject;
-        foreach (var child in root.Children)
-        {
-            foreach (var obj in Walk(child))
-            {
-                yield return obj;
-            }
-        }
-    }
 
     private readonly record struct Capture(GameObject Target, Selectable? Selectable);
 }

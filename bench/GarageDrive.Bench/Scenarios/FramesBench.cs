@@ -1,0 +1,141 @@
+using System.Globalization;
+using GarageDrive.Bench.Measuring;
+using GarageDrive.Desktop.Rendering;
+using GarageDrive.Desktop.Window;
+using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Platform;
+using GarageDrive.Engine.Store;
+using GarageDrive.Game.Flow;
+using GarageDrive.Game.Garage;
+using GarageDrive.Game.Scenes;
+
+namespace GarageDrive.Bench.Scenarios;
+
+/// <summary>
+/// Every place a player drives, at the default quality in a 1280 x 720 window, the car at full throttle (the garage
+/// as it opens): one table of median and 95th-percentile frames, draw calls, triangles and bytes allocated per frame
+/// against the frame-time targets, with the machine's load beside it. Needs a display; without one it runs itself under
+/// xvfb-run.
+/// </summary>
+public static class FramesBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmUpFrames = 90;
+    private const int MeasuredFrames = 300;
+    private const double DrivingMedianMicros = 1e6 / 60;
+    private const double DrivingP95Micros = 20_000;
+    private const double GarageMedianMicros = 1e6 / 120;
+    private const string DrivingInterface = ParkingUiBuilder.DrivingInterfacePath;
+
+    private static readonly Place[] Places =
+    [
+        new("garage", GarageScene.Name, _ => { }, GarageMedianMicros, Drives: false),
+        new("city", GarageScene.Name, runtime => ChooseArea(runtime, "City"), DrivingMedianMicros),
+        new("track 1", GarageScene.Name, runtime => ChooseArea(runtime, "Track1"), DrivingMedianMicros),
+        new("track 2", GarageScene.Name, runtime => ChooseArea(runtime, "Track2"), DrivingMedianMicros),
+        new("drift area", GarageScene.Name, runtime => ChooseArea(runtime, "Drift"), DrivingMedianMicros),
+        new("parking level 1", GarageScene.Name, ParkingLevelOne, DrivingMedianMicros),
+        new(DrivingScenes.Highway.Name, DrivingScenes.Highway.Name, _ => { }, DrivingMedianMicros),
+        new(DrivingScenes.Airfield.Name, DrivingScenes.Airfield.Name, _ => { }, DrivingMedianMicros),
+    ];
+
+    public static void Run()
+    {
+        var quality = new HeadlessApplicationInfo().QualityLevel;
+        Report.Heading($"frames: every driving place at the default quality {quality}, {Width} x {Height}");
+        if (!GameWindow.HasDisplay)
+        {
+            VirtualScreen.RunScenario("frames", Width, Height);
+            return;
+        }
+
+        var rows = Places.Select(place => Measure(place, quality)).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
+        foreach (var row in rows)
+        {
+            Console.WriteLine(row);
+        }
+    }
+
+    private static FrameRow Measure(Place place, int quality)
+    {
+        var services = PlatformServices.Headless(new MemoryLog());
+        services.Application.QualityLevel = quality;
+        var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services, GameSetup.Scenes(development: false));
+        runtime.StartScene(place.Scene);
+        runtime.Frame(1f / 60f);
+        place.Enter(runtime);
+        using var measurement = new RenderMeasurement(runtime, Width, Height, quality);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            measurement.FullFrame();
+        }
+
+        runtime.Input.SetKey(Key.W, place.Drives);
+        var timings = new Timings();
+        var drawCalls = new List<int>();
+        var triangles = new List<int>();
+        var allocated = new List<long>();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            timings.Time(measurement.FullFrame);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            drawCalls.Add(measurement.Stats.DrawCalls);
+            triangles.Add(measurement.Stats.Triangles);
+        }
+
+        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), LoadAverage());
+    }
+
+    private static void ChooseArea(GameRuntime runtime, string area)
+    {
+        StartDriving(runtime);
+        Press(runtime, DrivingInterface + "/MapButton");
+        Press(runtime, DrivingInterface + "/MapPanel/" + area);
+    }
+
+    private static void ParkingLevelOne(GameRuntime runtime)
+    {
+        StartDriving(runtime);
+        Press(runtime, DrivingInterface + "/ParkingButton");
+        Press(runtime, DrivingInterface + "/" + ParkingUiBuilder.WindowName + "/Levels/1");
+    }
+
+    private static void StartDriving(GameRuntime runtime)
+    {
+        runtime.Scene.FindObjectOfType<code>()!.startgame();
+        runtime.Frame(1f / 60f);
+    }
+
+    private static void Press(GameRuntime runtime, string path)
+    {
+        if (runtime.Ui.Press(path) is { } reason)
+        {
+            throw new InvalidOperationException($"cannot press {path}: {reason}");
+        }
+    }
+
+    private static T Median<T>(List<T> values) => values.Order().ElementAt(values.Count / 2);
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+
+    private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true);
+
+    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, string Load)
+    {
+        public override string ToString()
+        {
+            // The garage is held to its median alone; driving places to both the median and the 95th percentile.
+            var ratio = MedianMicros / Place.MedianTargetMicros;
+            var p95Ratio = Place.Drives ? P95Micros / DrivingP95Micros : double.NaN;
+            var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1);
+            return string.Create(CultureInfo.InvariantCulture,
+                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9}  {Load,12} {(met ? "ok" : "MISSED")}");
+        }
+    }
+}
