@@ -28,6 +28,9 @@ public sealed class NetworkRoom : Behaviour
     /// <summary>Spawn points by seat, so two players never start inside each other.</summary>
     public List<Transform> spawnpoints = [];
 
+    /// <summary>The driving camera, which the remote cars' name tags face.</summary>
+    public Transform? viewer;
+
     /// <summary>Raised when the room is joined (the spawn may run).</summary>
     public event Action? Joined;
 
@@ -142,6 +145,9 @@ public sealed class NetworkRoom : Behaviour
 
     public void SendChat(string text) => client?.SendChat(text);
 
+    /// <summary>Whether the next host started here listens on every interface (players on this network may join) or on loopback only.</summary>
+    public void SetHostLan(bool everyInterface) => GameSession.For(Runtime).Online = Options with { HostLan = everyInterface };
+
     protected override void Update()
     {
         if (client is null)
@@ -170,7 +176,7 @@ public sealed class NetworkRoom : Behaviour
         client.Update(now);
         foreach (var remote in remotes.Values)
         {
-            remote.Show(now);
+            remote.Show(now, viewer);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Net.Client;
 using GarageDrive.Net.Protocol;
@@ -13,7 +15,10 @@ public sealed class RemoteCar : Behaviour
 {
     public NetworkCar car = null!;
 
+    private const float TagHeight = 2.1f;
+
     private VehicleController? controller;
+    private Transform? nameTag;
 
     public string OwnerName => car.Owner.Name;
 
@@ -33,11 +38,30 @@ public sealed class RemoteCar : Behaviour
         controller.CanControl = false;
         controller.Rigidbody.IsKinematic = true;
         GameObject.AddComponent<Tuning.Tuning>(t => t.onlycar = controller).ShowLooks(new NetworkLooks(car.Looks));
+        var tag = Scene.CreateObject("NameTag", Transform);
+        tag.Transform.LocalPosition = new Vector3(0f, TagHeight, 0f);
+        tag.AddComponent<TextMesh>(t =>
+        {
+            t.Text = OwnerName;
+            t.Color = Color.White;
+            t.CharacterSize = 0.35f;
+        });
+        nameTag = tag.Transform;
         Show(car.Start);
     }
 
-    /// <summary>Moves the car to where its owner's car was a moment ago (the interpolation delay).</summary>
-    public void Show(double now) => Show(car.Motion.HasState ? car.Motion.Sample(now) : car.Start);
+    /// <summary>
+    /// Moves the car to where its owner's car was a moment ago (the interpolation delay) and turns its name tag to
+    /// <paramref name="viewer"/>.
+    /// </summary>
+    public void Show(double now, Transform? viewer)
+    {
+        Show(car.Motion.HasState ? car.Motion.Sample(now) : car.Start);
+        if (nameTag is not null && viewer is not null && Vector3.DistanceSquared(nameTag.Position, viewer.Position) > 0.01f)
+        {
+            nameTag.Rotation = Transform.LookRotation(nameTag.Position - viewer.Position, Vector3.UnitY);
+        }
+    }
 
     private void Show(in CarState state)
     {

@@ -21,13 +21,16 @@ public static class OnlinePanel
 
         var loading = UiKit.Text(ui, "Loading", "LOADING...", Placement.Center(0f, 0f, 400f, 60f), 34f, bold: true).GameObject;
 
-        var join = UiKit.Panel(ui, "ConnectionPanel", Placement.Center(0f, 0f, 620f, 420f));
+        var join = UiKit.Panel(ui, "ConnectionPanel", Placement.Center(0f, 0f, 620f, 460f));
         var j = join.Transform;
         UiKit.Text(j, "Title", "ONLINE", Placement.Top(16f, 560f, 48f), 36f, bold: true);
         UiKit.Text(j, "NameCaption", "Your name", Placement.TopLeft(30f, 86f, 200f, 30f), 20f, TextAlignment.MiddleLeft);
         var name = UiKit.Input(j, "Name", Placement.TopLeft(30f, 118f, 560f, 56f), "3 to 16 letters", TextLimits.NameMaxCharacters);
         UiKit.Text(j, "AddressCaption", "Server (empty: host on this machine)", Placement.TopLeft(30f, 186f, 560f, 30f), 20f, TextAlignment.MiddleLeft);
         var address = UiKit.Input(j, "Address", Placement.TopLeft(30f, 218f, 560f, 56f), "host:port", 80);
+        var lan = UiKit.Toggle(j, "HostLan", Placement.TopLeft(30f, 286f, 44f, 44f), room.Options.HostLan);
+        UiKit.Text(j, "HostLanCaption", "When hosting, let players on my network join", Placement.TopLeft(84f, 286f, 500f, 44f), 19f, TextAlignment.MiddleLeft);
+        lan.OnValueChanged.Add(room.SetHostLan);
 
         var lost = UiKit.Modal(ui, "LostPanel", Placement.Center(0f, 0f, 560f, 260f));
         UiKit.Text(lost.Transform, "Title", "Connection lost", Placement.Top(20f, 500f, 48f), 34f, bold: true);
@@ -58,7 +61,7 @@ public static class OnlinePanel
             m.garagescene = GarageScene.Name;
         });
 
-        UiKit.Button(j, "Join", "JOIN", Placement.Bottom(30f, 260f, 70f), UiKit.Go, panel.Join);
+        UiKit.Button(j, "Join", "JOIN", Placement.BottomRight(30f, 30f, 260f, 70f), UiKit.Go, panel.Join);
         UiKit.Button(j, "Garage", "GARAGE", Placement.BottomLeft(30f, 30f, 150f, 60f), UiKit.Neutral, panel.Leave);
         UiKit.Button(lost.Transform, "Reconnect", "RECONNECT", Placement.BottomLeft(30f, 30f, 230f, 70f), UiKit.Go, panel.Reconnect);
         UiKit.Button(lost.Transform, "Garage", "GARAGE", Placement.BottomRight(30f, 30f, 230f, 70f), UiKit.Neutral, panel.Leave);

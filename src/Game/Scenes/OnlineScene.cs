@@ -58,7 +58,11 @@ public static class OnlineScene
         vehicleCamera.ChangingView += interior.checkingforinterior;
         events.AddComponent<Tuning.Tuning>();
 
-        var room = scene.CreateObject("NetworkRoom").AddComponent<NetworkRoom>(r => r.spawnpoints = SpawnPoints(scene, map.CityStart));
+        var room = scene.CreateObject("NetworkRoom").AddComponent<NetworkRoom>(r =>
+        {
+            r.spawnpoints = SpawnPoints(scene, map.CityStart);
+            r.viewer = driving.Transform;
+        });
         var drvui = scene.CreateObject("DRVCanvas");
         drvui.AddComponent<Dashboard>(d => d.DisplayMode = DashboardDisplayMode.Full);
         OnlinePanel.Build(scene, room, registry, drvui, map.CityStart);

@@ -29,6 +29,7 @@ public sealed class OnlinePlayTests
         Assert.Equal(ColorTable.Colors[0], OnlineGame.Paint(alicesCar).GetColor(Engine.Graphics.Material.ColorProperty));
         Assert.Equal("HOST42", OnlineGame.Plate(alicesCar));
         Assert.Equal("JOIN7", OnlineGame.Plate(host.RemoteOf("Bob")!.GameObject));
+        Assert.Equal("Alice", alicesCar.Transform.FindChild("NameTag")!.GameObject.GetComponent<Engine.Graphics.TextMesh>()!.Text);
 
         // A respawn with the other car in the room: the restore and the registry stay on the joiner's own car.
         joiner.Spawner.Spawn();
@@ -83,7 +84,7 @@ public sealed class OnlinePlayTests
     }
 
     [Fact]
-    public void The_host_going_away_shows_connection_lost_with_reconnect_and_keeps_the_store()
+    public void Chat_reaches_the_room_and_the_host_going_away_shows_connection_lost_and_keeps_the_store()
     {
         using var host = OnlineGame.Start();
         host.Join("Alice");
@@ -91,6 +92,11 @@ public sealed class OnlinePlayTests
         using var joiner = OnlineGame.Start(prepare: store => store.SetInt("MONEY", 1234));
         joiner.Join("Bob", $"127.0.0.1:{host.Room.HostPort}");
         Assert.True(OnlineGame.Until(() => joiner.InRoom, host, joiner));
+
+        host.Room.SendChat("  see you\u0007 at the lights ");
+        var chat = joiner.Game.Scene.FindObjectOfType<RoomChat>()!;
+        Assert.True(OnlineGame.Until(() => chat.Shown.Count > 0, host, joiner));
+        Assert.Equal(["Alice: see you at the lights"], chat.Shown);
 
         host.Panel.Leave();
         Assert.True(OnlineGame.Until(() => joiner.Panel.lostpanel.ActiveSelf, joiner));
