@@ -18,6 +18,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
     // Fewer hand-overs leave the rasteriser idle longer; more pay more often for its framebuffer tiles.
     private const int DrawsPerHandOver = 40;
 
+    // About a second of frames, each with a shadow and a main pass.
+    private const int IdlePassesKept = 120;
+
     private readonly DepthShader depth = new(instanced: false);
     private readonly DepthShader depthInstanced = new(instanced: true);
     private readonly Dictionary<(GpuMesh Mesh, Surface Surface, int Lightmap), InstanceGroup> groups = [];
@@ -67,8 +70,13 @@ internal sealed unsafe class MeshDrawer : IDisposable
             switch (group.Count)
             {
                 case 0:
-                    // Kept out of the next frame: its mesh may be gone.
-                    emptyGroups.Add(key);
+                    // The shadow and the main pass see different items: a group empty in one is kept a while rather
+                    // than made again (with its matrices) in the next, then let go, as its mesh may be gone.
+                    if (++group.IdlePasses > IdlePassesKept)
+                    {
+                        emptyGroups.Add(key);
+                    }
+
                     break;
                 case 1:
                     Draw(group.First, shadowPass);
@@ -202,10 +210,14 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
         public int Count => Models.Count;
 
+        /// <summary>Passes in a row that drew nothing of the group.</summary>
+        public int IdlePasses { get; set; }
+
         public void Add(DrawItem item)
         {
             if (Models.Count == 0)
             {
+                IdlePasses = 0;
                 First = item;
                 Bounds = item.Bounds;
             }
