@@ -4,6 +4,7 @@ using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Testing;
 using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Wheels;
 
 namespace GarageDrive.Vehicles.Tests;
 
@@ -29,8 +30,11 @@ internal sealed class TestTrack : IDisposable
 
     public Rigidbody Body => Car.Rigidbody;
 
-    /// <summary>Builds the track; <paramref name="extras"/> adds objects (walls, stands) before the car; the ground may slope (degrees).</summary>
-    public static TestTrack Start(Action<Scene>? extras = null, Vector3? carAt = null, bool externalControl = true, float groundTilt = 0f)
+    /// <summary>
+    /// Builds the track; <paramref name="extras"/> adds objects (walls, stands) before the car; the ground may slope
+    /// (degrees) and be made of something other than tarmac.
+    /// </summary>
+    public static TestTrack Start(Action<Scene>? extras = null, Vector3? carAt = null, bool externalControl = true, float groundTilt = 0f, GroundMaterial? groundMaterial = null)
     {
         VehicleController? car = null;
         var game = new HeadlessGameBuilder().WithScene("track", scene =>
@@ -46,6 +50,11 @@ internal sealed class TestTrack : IDisposable
                 c.Size = new Vector3(3000f, 1f, 3000f);
                 c.Friction = 0.9f;
             });
+            if (groundMaterial is not null)
+            {
+                ground.AddComponent<GroundSurface>(g => g.Material = groundMaterial);
+            }
+
             extras?.Invoke(scene);
             var root = scene.CreateObject("Car");
             root.Transform.LocalPosition = carAt ?? new Vector3(0f, 0.05f, 0f);

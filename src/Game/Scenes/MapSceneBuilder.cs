@@ -71,6 +71,15 @@ public static class MapSceneBuilder
 
         UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
         var minimap = Minimap(controls.Transform, content.Plan);
+        if (garage != null)
+        {
+            minimap.GameObject.AddComponent<MinimapNightShade>(n =>
+            {
+                n.garage = garage;
+                n.picture = minimap.Find("Picture")!.GameObject.GetComponent<Image>()!;
+            });
+        }
+
         MinimapSwitch(controls.Transform, minimap.GameObject);
         controls.SetActive(false);
         return new MapSceneParts(content, select, opener, minimap);
@@ -135,7 +144,7 @@ public static class MapSceneBuilder
     {
         var height = MinimapWidth * plan.Depth / plan.Width;
         var frame = UiKit.Panel(parent, "Minimap", Placement.TopRight(16f, 96f, MinimapWidth + 12f, height + 12f));
-        var picture = UiKit.Box(frame.Transform, "Picture", Placement.TopLeft(6f, 6f, MinimapWidth, height), new Color(1f, 1f, 1f, 0.9f), 6f);
+        var picture = UiKit.Box(frame.Transform, "Picture", Placement.TopLeft(6f, 6f, MinimapWidth, height), MinimapNightShade.DayTint, 6f);
         picture.Texture = plan.Paint(480, new Color(0.42f, 0.6f, 0.32f));
         var marker = UiKit.Box(picture.Transform, "Car", Placement.TopLeft(0f, 0f, 12f, 12f), Marker, 6f);
         marker.OutlineWidth = 2f;

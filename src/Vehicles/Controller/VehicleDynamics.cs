@@ -25,8 +25,6 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
     // Up to this contact speed the tyre may hold with its full static grip.
     private const float StaticSpeed = 1.5f;
 
-    private const float RollingResistance = 0.012f;
-
     // A tyre grips harder along its rolling direction than across it: the friction limit is an ellipse this much
     // longer along the tyre, which is what lets a car brake a little harder than it corners.
     private const float AlongGrip = 1.25f;
@@ -206,7 +204,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var wheel = wheels[i];
         var inertia = WheelInertia + wheel.DriveInertia;
         var spin = wheel.AngularVelocity + (wheel.DriveTorque * h / inertia);
-        var braking = ((wheel.BrakeTorque * wheel.BrakeScale) + wheel.HoldTorque + (RollingResistance * wheel.Load * WheelRadius)) * h;
+        var braking = ((wheel.BrakeTorque * wheel.BrakeScale) + wheel.HoldTorque + (wheel.Contact.Material.RollingResistance * wheel.Load * WheelRadius)) * h;
         ref var solve = ref solves[i];
         if (MathF.Abs(spin) * inertia <= braking)
         {
@@ -265,7 +263,7 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var grip = combined <= 1f ? 1f : FrictionCurve.Evaluate(combined, Handling.SlideFraction);
         var hold = Math.Clamp(1f - (MathF.Sqrt((along * along) + (across * across)) / StaticSpeed), 0f, 1f);
         var camber = CamberGrip.Factors(wheel.Camber);
-        var friction = (wheel.IsFront ? Handling.FrontGrip : Handling.RearGrip) * wheel.GripScale * wheel.Contact.Grip * LoadedGrip(wheel) * h;
+        var friction = (wheel.IsFront ? Handling.FrontGrip : Handling.RearGrip) * wheel.GripScale * wheel.Contact.Material.Grip * LoadedGrip(wheel) * h;
         solve.TotalLimit = friction * MathF.Max(grip, hold);
         solve.AlongScale = camber.Longitudinal;
         solve.AcrossLimit = MathF.Min(solve.TotalLimit, friction * MathF.Max(FrictionCurve.Evaluate(sideSlip, Handling.SlideFraction), hold)) * camber.Lateral;

@@ -35,7 +35,7 @@ public sealed class GroundSensor
             var mount = car.TransformPoint(wheel.RestCenter) + (up * nominalExtension);
             var origin = mount + (up * (Lift - (wheelRadius - sweep)));
             wheel.Contact = physics.SphereCast(origin, sweep, -up, Lift + travel + Reach, out var hit, notThisCar) && hit.Distance > 0f
-                ? new WheelContact(hit.Collider, hit.Point, hit.Normal, SurfaceOf(hit.Collider)?.Grip ?? 1f, SurfaceOf(hit.Collider)?.GroundIndex ?? GroundSurface.Tarmac)
+                ? new WheelContact(hit.Collider, hit.Point, hit.Normal, SurfaceOf(hit.Collider)?.Material)
                 : WheelContact.None;
         }
     }

@@ -3,8 +3,8 @@ using GarageDrive.Engine.Scenes;
 namespace GarageDrive.Vehicles.Wheels;
 
 /// <summary>
-/// Put on a ground object to say what it is made of: its ground index (0 tarmac, the default for any ground
-/// without this component) picks the tyre-smoke colour, and its grip scales tyre friction.
+/// Put on a ground object to say what it is made of; ground without this component is tarmac. The tyres under
+/// each wheel read its <see cref="GroundMaterial"/>: grip, rolling drag, smoke colour and rumble.
 /// </summary>
 public sealed class GroundSurface : Component
 {
@@ -13,7 +13,5 @@ public sealed class GroundSurface : Component
     public const int Grass = 2;
     public const int Sand = 3;
 
-    public int GroundIndex { get; set; } = Tarmac;
-
-    public float Grip { get; set; } = 1f;
+    public GroundMaterial Material { get; set; } = GroundMaterial.Tarmac;
 }

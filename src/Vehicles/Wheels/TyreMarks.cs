@@ -64,7 +64,7 @@ public sealed class TyreMarks : IDisposable
 
             var strength = Math.Clamp((rubbing - SmokeFrom) / (SmokeFull - SmokeFrom), 0.15f, 1f);
             owed[i] += strength * SmokePerSecond * dt;
-            var color = SmokeColor(wheel.Contact.GroundIndex);
+            var color = SmokeColor(wheel.Contact.Material.GroundIndex);
             while (owed[i] >= 1f)
             {
                 owed[i] -= 1f;

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Graphics.Batching;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.World.Geometry;
+using GarageDrive.Vehicles.Wheels;
 
 namespace GarageDrive.Game.World.Map;
 
@@ -15,7 +16,7 @@ public sealed class AreaBuilder
 {
     // Boxes that share a rotation share an object: fewer objects to walk for every look-up in the scene.
     private readonly Dictionary<Quaternion, List<(Vector3 Centre, Vector3 Size)>> boxes = [];
-    private readonly List<Mesh> surfaces = [];
+    private readonly List<(Mesh Mesh, GroundMaterial? Ground)> surfaces = [];
 
     public AreaBuilder(GameObject root, MapMaterials materials, MapPlan plan)
     {
@@ -73,8 +74,17 @@ public sealed class AreaBuilder
     public void Box(Material material, Vector3 centre, float yaw, Vector3 size, float uvScale, BoxFaces faces = BoxFaces.AllButBottom) =>
         Shapes.Box(Mesh(material, centre, 24), Matrix4x4.CreateFromQuaternion(MapMath.Yaw(yaw)) * Matrix4x4.CreateTranslation(centre), size, uvScale, faces);
 
-    /// <summary>A drivable surface of any shape (a hilly road), collided against triangle by triangle.</summary>
-    public void SolidSurface(MeshBuilder triangles, string name) => surfaces.Add(triangles.Build(name));
+    /// <summary>
+    /// A drivable surface of any shape (a hilly road, a gravel trap), collided against triangle by triangle; the
+    /// tyres read <paramref name="ground"/> from it (tarmac when none is given).
+    /// </summary>
+    public void SolidSurface(MeshBuilder triangles, string name, GroundMaterial? ground = null)
+    {
+        if (!triangles.IsEmpty)
+        {
+            surfaces.Add((triangles.Build(name), ground));
+        }
+    }
 
     /// <summary>An empty marker object (a start pose, a respawn point) under the area's root.</summary>
     public GameObject Marker(string name, Vector3 position, float yaw)
@@ -110,11 +120,15 @@ public sealed class AreaBuilder
             }
         }
 
-        foreach (var surface in surfaces)
+        foreach (var (mesh, ground) in surfaces)
         {
-            var holder = Scene.CreateObject(surface.Name, solids.Transform);
+            var holder = Scene.CreateObject(mesh.Name, solids.Transform);
             holder.IsStatic = true;
-            holder.AddComponent<MeshCollider>(c => c.Mesh = surface);
+            holder.AddComponent<MeshCollider>(c => c.Mesh = mesh);
+            if (ground is not null)
+            {
+                holder.AddComponent<GroundSurface>(g => g.Material = ground);
+            }
         }
     }
 }

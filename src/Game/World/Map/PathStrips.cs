@@ -19,7 +19,21 @@ public sealed class PathStrips(AreaBuilder area, TrackPath path)
     /// A strip between two offsets (<paramref name="to"/> may lie lower by <paramref name="drop"/>, for a verge), where
     /// the condition holds; its texture repeats every <paramref name="uvAlong"/> metres along the line.
     /// </summary>
-    public void Strip(Material material, float from, float to, float lift, float uvAlong, MeshBuilder? collider, Func<int, bool>? where = null, float drop = 0f)
+    public void Strip(Material material, float from, float to, float lift, float uvAlong, MeshBuilder? collider, Func<int, bool>? where = null, float drop = 0f) =>
+        Ribbons(from, to, lift, drop, uvAlong, where, (left, right, along) =>
+        {
+            Shapes.Ribbon(area.Flat(material, left[left.Count / 2], left.Count * 2), left, right, along, MathF.Abs(to - from) / uvAlong);
+            if (collider is not null)
+            {
+                Shapes.Ribbon(collider, left, right, along, 1f);
+            }
+        });
+
+    /// <summary>An unseen strip added only to <paramref name="collider"/> (the ground under a strip drawn at another height).</summary>
+    public void Solid(MeshBuilder collider, float from, float to, float lift, Func<int, bool>? where = null) =>
+        Ribbons(from, to, lift, 0f, 1f, where, (left, right, along) => Shapes.Ribbon(collider, left, right, along, 1f));
+
+    private void Ribbons(float from, float to, float lift, float drop, float uvAlong, Func<int, bool>? where, Action<List<Vector3>, List<Vector3>, List<float>> emit)
     {
         var left = new List<Vector3>();
         var right = new List<Vector3>();
@@ -28,11 +42,7 @@ public sealed class PathStrips(AreaBuilder area, TrackPath path)
         {
             if (left.Count >= 2)
             {
-                Shapes.Ribbon(area.Flat(material, left[left.Count / 2], left.Count * 2), left, right, along, MathF.Abs(to - from) / uvAlong);
-                if (collider is not null)
-                {
-                    Shapes.Ribbon(collider, left, right, along, 1f);
-                }
+                emit(left, right, along);
             }
 
             left.Clear();

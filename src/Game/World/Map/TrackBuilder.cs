@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.World.Geometry;
+using GarageDrive.Vehicles.Wheels;
 
 namespace GarageDrive.Game.World.Map;
 
@@ -16,11 +17,17 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     private const int PieceSamples = 120;
     private const float Embankment = 1.6f;
 
+    // Kerbs stand this far proud of the road the car drives on: enough to feel, low enough to ride over.
+    private const float KerbHeight = 0.02f;
+
     private static readonly Color PlanTrack = new(0.18f, 0.18f, 0.2f);
     private static readonly Color PlanKerb = new(0.85f, 0.15f, 0.12f);
 
     private readonly TrackPath path = new(design.ControlPoints);
     private readonly MeshBuilder surface = new();
+    private readonly MeshBuilder kerbs = new();
+    private readonly MeshBuilder gravel = new();
+    private readonly MeshBuilder grass = new();
     private PathStrips strips = null!;
     private bool[] corner = [];
     private bool[] bridged = [];
@@ -38,36 +45,48 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
         bridged = Bridges();
         var m = area.Materials;
         var half = design.Width * 0.5f;
-        Strip(m.TrackAsphalt, -half, half, Lift, 8f, collide: design.Hilly);
+
+        // A flat circuit's road is drawn just above the ground box the car drives on; a hilly one's is its own surface.
+        var road = design.Hilly ? Lift : 0f;
+        Strip(m.TrackAsphalt, -half, half, Lift, 8f, design.Hilly ? surface : null);
         foreach (var side in new[] { -1f, 1f })
         {
-            Strip(m.Kerb, side < 0 ? -half - KerbWidth : half, side < 0 ? -half : half + KerbWidth, Lift + 0.02f, 3f, collide: false, where: i => corner[i]);
-            if (design.RunOff > 0)
-            {
-                var outside = side;
-                Strip(m.Gravel, side < 0 ? -half - KerbWidth - design.RunOff : half + KerbWidth, side < 0 ? -half - KerbWidth : half + KerbWidth + design.RunOff, Lift - 0.02f, 5f, collide: false,
-                    where: i => corner[i] && Math.Sign(path.Turn[i]) == -Math.Sign(outside));
-            }
+            var outside = side;
+            Func<int, bool> isCorner = i => corner[i];
+            Func<int, bool> hasRunOff = i => design.RunOff > 0 && corner[i] && Math.Sign(path.Turn[i]) == -Math.Sign(outside);
+            var (kerbFrom, kerbTo) = Across(side, half, half + KerbWidth);
+            Strip(m.Kerb, kerbFrom, kerbTo, Lift + KerbHeight, 3f, null, isCorner);
+            strips.Solid(kerbs, kerbFrom, kerbTo, road + KerbHeight, isCorner);
+            var (gravelFrom, gravelTo) = Across(side, half + KerbWidth, half + KerbWidth + design.RunOff);
+            Strip(m.Gravel, gravelFrom, gravelTo, Lift - 0.02f, 5f, null, hasRunOff);
+            strips.Solid(gravel, gravelFrom, gravelTo, road + 0.008f, hasRunOff);
 
             Barrier(side);
             if (design.Hilly)
             {
                 // Under the kerbs and out to the barrier the ground is road-high, so nobody drops off the edge.
                 var shoulder = (design.Width * 0.5f) + KerbWidth + design.BarrierGap + 0.6f;
-                Strip(m.Grass, side < 0 ? -shoulder : half, side < 0 ? -half : shoulder, Lift - 0.01f, 4f, collide: true, where: null);
+                var (shoulderFrom, shoulderTo) = Across(side, half, shoulder);
+                Strip(m.Grass, shoulderFrom, shoulderTo, Lift - 0.01f, 4f, grass);
                 Embankments(side, shoulder);
+            }
+            else
+            {
+                // The verge out to the barrier, just above the ground box so the tyres find it first.
+                var (vergeFrom, vergeTo) = Across(side, half, half + KerbWidth + design.BarrierGap + design.RunOff);
+                strips.Solid(grass, vergeFrom, vergeTo, road + 0.003f);
             }
         }
 
         if (design.Hilly)
         {
             area.SolidSurface(surface, design.Name + " road");
-        }
-
-        if (design.Hilly)
-        {
             BridgeDeck();
         }
+
+        area.SolidSurface(kerbs, design.Name + " kerbs", GroundMaterial.Kerb);
+        area.SolidSurface(gravel, design.Name + " gravel", GroundMaterial.Gravel);
+        area.SolidSurface(grass, design.Name + " grass", GroundMaterial.Grass);
 
         StartLine();
         area.Plan.Line([.. path.Points.Select(p => new Vector2(p.X, p.Z))], design.Width + 4f, PlanTrack, closed: true);
@@ -85,8 +104,11 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
 
     public Vector3 Edge(int i, float offset, float lift) => strips.Edge(i, offset, lift);
 
-    private void Strip(Material material, float from, float to, float lift, float uvAlong, bool collide, Func<int, bool>? where = null) =>
-        strips.Strip(material, from, to, lift, uvAlong, collide ? surface : null, where);
+    private void Strip(Material material, float from, float to, float lift, float uvAlong, MeshBuilder? collider, Func<int, bool>? where = null) =>
+        strips.Strip(material, from, to, lift, uvAlong, collider, where);
+
+    /// <summary>Offsets from the line for a band <paramref name="near"/> to <paramref name="far"/> metres out on one side, left to right.</summary>
+    private static (float From, float To) Across(float side, float near, float far) => side < 0 ? (-far, -near) : (near, far);
 
     private bool[] Corners()
     {
@@ -180,7 +202,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
             {
                 var (left, right) = side > 0 ? (inner, outer) : (outer, inner);
                 Shapes.Ribbon(area.Flat(m.Grass, inner[inner.Count / 2], inner.Count * 2), left, right, along, 2f);
-                Shapes.Ribbon(surface, left, right, along, 1f);
+                Shapes.Ribbon(grass, left, right, along, 1f);
             }
 
             inner.Clear();

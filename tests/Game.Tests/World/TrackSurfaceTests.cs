@@ -1,0 +1,48 @@
+using System.Numerics;
+using GarageDrive.Game.World.Map;
+using GarageDrive.Vehicles.Wheels;
+
+namespace GarageDrive.Game.Tests.World;
+
+public class TrackSurfaceTests
+{
+    public static TheoryData<string, string> Tracks => new() { { "Track1", "track 1" }, { "Track2", "track 2" } };
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void TheTyresFindTarmacKerbGravelAndGrassWhereTheyAreDrawn(string button, string name)
+    {
+        var design = name == Circuits.First.Name ? Circuits.First : Circuits.Second;
+        var path = new TrackPath(design.ControlPoints);
+        var corner = Enumerable.Range(0, path.Count).MaxBy(i => MathF.Abs(path.Turn[i]));
+        // A sample well away from any kerb.
+        var straight = Enumerable.Range(0, path.Count).First(i => Enumerable.Range(-8, 17).All(k => MathF.Abs(path.Turn[(i + k + path.Count) % path.Count]) < design.KerbTurn));
+        var outside = -MathF.Sign(path.Turn[corner]);
+        var half = design.Width * 0.5f;
+        using var map = DrivingMap.Start(button);
+
+        var expected = new List<(string Where, int Sample, float Offset, GroundMaterial Ground)>
+        {
+            ("road", straight, 0f, GroundMaterial.Tarmac),
+            ("outer kerb", corner, outside * (half + 0.6f), GroundMaterial.Kerb),
+            ("inner kerb", corner, -outside * (half + 0.6f), GroundMaterial.Kerb),
+            ("verge", straight, half + 1f, GroundMaterial.Grass),
+        };
+        if (design.RunOff > 0)
+        {
+            expected.Add(("run-off", corner, outside * (half + 1.3f + (design.RunOff * 0.5f)), GroundMaterial.Gravel));
+            expected.Add(("inside the corner", corner, -outside * (half + 1.3f + (design.BarrierGap * 0.5f)), GroundMaterial.Grass));
+        }
+
+        foreach (var (where, sample, offset, ground) in expected)
+        {
+            var point = path.Points[sample] + (path.Right(sample) * offset);
+            Assert.True(map.Scene.Physics.SphereCast(point + new Vector3(0, 3f, 0), 0.1f, -Vector3.UnitY, 6f, out var hit), where);
+            var found = hit.Collider.GameObject.GetComponentInParent<GroundSurface>()?.Material ?? GroundMaterial.Tarmac;
+            Assert.True(ground == found, $"{where}: {found} at {hit.Point.Y - point.Y:F3} m");
+
+            // Flush with the road, so running onto it is no bump.
+            Assert.InRange(hit.Point.Y - point.Y, -0.02f, design.Hilly ? 0.07f : 0.03f);
+        }
+    }
+}
