@@ -7,7 +7,18 @@ namespace GarageDrive.Desktop.Rendering;
 internal static class LightSelection
 {
     /// <summary>The first active directional light.</summary>
-    public static Light? Sun(IEnumerable<Light> lights) => lights.FirstOrDefault(l => l.Kind == LightKind.Directional);
+    public static Light? Sun(IReadOnlyList<Light> lights)
+    {
+        for (var i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].Kind == LightKind.Directional)
+            {
+                return lights[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Up to <paramref name="count"/> point and spot lights, nearest the camera first.</summary>
     public static List<Light> Nearest(IEnumerable<Light> lights, Vector3 cameraPosition, int count) =>

@@ -25,6 +25,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     private readonly DepthShader depthInstanced = new(instanced: true);
     private readonly Dictionary<(GpuMesh Mesh, Surface Surface, int Lightmap), InstanceGroup> groups = [];
     private readonly List<(GpuMesh Mesh, Surface Surface, int Lightmap)> emptyGroups = [];
+    private readonly FarthestFirst farthestFirst = new();
     private int drawsSinceHandOver;
 
     public LitShaders Lit { get; } = new();
@@ -98,7 +99,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
     /// <summary>Draws the items inside the frustum farthest first, blending over what is behind, writing no depth.</summary>
     public void DrawBackToFront(List<DrawItem> items, Frustum frustum, Vector3 eye)
     {
-        items.Sort((a, b) => Vector3.DistanceSquared(b.Bounds.Center, eye).CompareTo(Vector3.DistanceSquared(a.Bounds.Center, eye)));
+        farthestFirst.Eye = eye;
+        items.Sort(farthestFirst);
         Rlgl.DisableDepthMask();
         foreach (var item in items)
         {

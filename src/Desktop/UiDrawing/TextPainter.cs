@@ -12,6 +12,11 @@ internal sealed class TextPainter(FontCache fonts)
     // Space between the tops of two lines, as a share of the font size.
     private const float LineSpacing = 1.2f;
 
+    // Laid-out blocks kept for the next frames; texts that change all the time (a speed) fill it, and it starts over.
+    private const int KeptBlocks = 256;
+
+    private readonly Dictionary<BlockKey, LaidOutBlock> blocks = [];
+
     public float Measure(string text, int pixelSize, bool bold = false) =>
         text.Length == 0 ? 0f : Raylib.MeasureTextEx(fonts.Get(pixelSize, bold), text, pixelSize, 0f).X;
 
@@ -28,14 +33,36 @@ internal sealed class TextPainter(FontCache fonts)
     /// <summary>Text laid out in a rectangle (window pixels) by alignment, wrapped to its width when asked.</summary>
     public void DrawBlock(string text, Rect rect, int pixelSize, TextAlignment alignment, bool wrap, EngineColor color, bool bold = false)
     {
-        var lines = TextLayout.Lines(text, wrap, rect.Width, s => Measure(s, pixelSize, bold));
+        var block = LaidOut(new BlockKey(text, wrap, rect.Width, pixelSize, bold));
         var lineHeight = pixelSize * LineSpacing;
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < block.Lines.Length; i++)
         {
-            var origin = TextLayout.LineOrigin(rect, alignment, Measure(lines[i], pixelSize, bold), i, lines.Count, lineHeight);
+            var origin = TextLayout.LineOrigin(rect, alignment, block.Widths[i], i, block.Lines.Length, lineHeight);
 
             // The line box is taller than the glyphs: centre them in it.
-            DrawLine(lines[i], origin + new Vector2(0f, (lineHeight - pixelSize) * 0.5f), pixelSize, color, bold);
+            DrawLine(block.Lines[i], origin + new Vector2(0f, (lineHeight - pixelSize) * 0.5f), pixelSize, color, bold);
         }
     }
+
+    private LaidOutBlock LaidOut(BlockKey key)
+    {
+        if (blocks.TryGetValue(key, out var kept))
+        {
+            return kept;
+        }
+
+        if (blocks.Count >= KeptBlocks)
+        {
+            blocks.Clear();
+        }
+
+        var lines = TextLayout.Lines(key.Text, key.Wrap, key.Width, s => Measure(s, key.PixelSize, key.Bold));
+        var block = new LaidOutBlock([.. lines], [.. lines.Select(l => Measure(l, key.PixelSize, key.Bold))]);
+        blocks[key] = block;
+        return block;
+    }
+
+    private readonly record struct BlockKey(string Text, bool Wrap, float Width, int PixelSize, bool Bold);
+
+    private sealed record LaidOutBlock(string[] Lines, float[] Widths);
 }
