@@ -41,7 +41,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     {
         Stats.Reset();
         contents.Collect(scene);
-        StaticGeometry.Update(contents.StaticRenderers);
+        StaticGeometry.Update(scene, contents.StaticRenderers);
         var camera = EngineCamera.Main(scene);
         if (camera is null)
         {

@@ -1,3 +1,5 @@
+using GarageDrive.Engine.Scenes;
+
 namespace GarageDrive.Engine.Graphics;
 
 /// <summary>
@@ -19,6 +21,10 @@ public sealed class Material
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private ShaderKind shader;
+    private bool transparent;
+    private bool doubleSided;
+    private System.Numerics.Vector2 textureScale = System.Numerics.Vector2.One;
 
     public Material(string name, ShaderKind shader = ShaderKind.Lit)
     {
@@ -64,18 +70,37 @@ public sealed class Material
 
     public string Name { get; set; }
 
-    public ShaderKind Shader { get; set; }
+    public ShaderKind Shader
+    {
+        get => shader;
+        set => Set(ref shader, value);
+    }
 
     /// <summary>Drawn after opaque geometry, back to front, with alpha from the base colour.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent
+    {
+        get => transparent;
+        set => Set(ref transparent, value);
+    }
 
-    public bool DoubleSided { get; set; }
+    public bool DoubleSided
+    {
+        get => doubleSided;
+        set => Set(ref doubleSided, value);
+    }
 
     /// <summary>How often the main texture repeats across the mesh's UVs.</summary>
-    public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
+    public System.Numerics.Vector2 TextureScale
+    {
+        get => textureScale;
+        set => Set(ref textureScale, value);
+    }
 
     /// <summary>Bumped on every property change, so caches know when to refresh.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Told of every change while merged static geometry is built with this material.</summary>
+    public ChangeCounter? StaticWatch { get; set; }
 
     public Color Color
     {
@@ -96,7 +121,7 @@ public sealed class Material
     public void SetColor(string name, Color value)
     {
         colors[name] = value;
-        Version++;
+        Changed();
     }
 
     public float GetFloat(string name) => floats.TryGetValue(name, out var f) ? f : 0f;
@@ -104,7 +129,7 @@ public sealed class Material
     public void SetFloat(string name, float value)
     {
         floats[name] = value;
-        Version++;
+        Changed();
     }
 
     public Texture2D? GetTexture(string name) => textures.TryGetValue(name, out var t) ? t : null;
@@ -112,10 +137,25 @@ public sealed class Material
     public void SetTexture(string name, Texture2D? value)
     {
         textures[name] = value;
-        Version++;
+        Changed();
     }
 
     public override string ToString() => Name;
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Changed();
+        }
+    }
+
+    private void Changed()
+    {
+        Version++;
+        StaticWatch?.Bump();
+    }
 }
 
 public enum ShaderKind

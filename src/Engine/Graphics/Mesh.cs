@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Scenes;
 
 namespace GarageDrive.Engine.Graphics;
 
@@ -43,6 +44,9 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>Told of every change while merged static geometry is built from this mesh.</summary>
+    public ChangeCounter? StaticWatch { get; set; }
+
     public int TriangleCount => SubMeshes.Sum(s => s.Length) / 3;
 
     /// <summary>Marks the geometry changed so the renderer uploads it again.</summary>
@@ -50,6 +54,7 @@ public sealed class Mesh
     {
         RecalculateBounds();
         Version++;
+        StaticWatch?.Bump();
     }
 
     /// <summary>A deep copy (for meshes that one object deforms on its own).</summary>

@@ -7,15 +7,35 @@ public sealed class MeshRenderer : Component
 {
     private Material[] sharedMaterials = [];
     private bool ownsMaterials;
+    private Mesh? mesh;
+    private bool enabled = true;
+    private bool castShadows = true;
+    private int lightmapIndex = -1;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set => Set(ref mesh, value);
+    }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set => Set(ref enabled, value);
+    }
 
-    public bool CastShadows { get; set; } = true;
+    public bool CastShadows
+    {
+        get => castShadows;
+        set => Set(ref castShadows, value);
+    }
 
     /// <summary>Index into the scene's lightmap list; -1: no baked lighting.</summary>
-    public int LightmapIndex { get; set; } = -1;
+    public int LightmapIndex
+    {
+        get => lightmapIndex;
+        set => Set(ref lightmapIndex, value);
+    }
 
     /// <summary>The materials as assigned; they may be shared with other renderers.</summary>
     public Material[] SharedMaterials
@@ -25,6 +45,7 @@ public sealed class MeshRenderer : Component
         {
             sharedMaterials = value;
             ownsMaterials = false;
+            StaticChanged();
         }
     }
 
@@ -37,6 +58,7 @@ public sealed class MeshRenderer : Component
             {
                 sharedMaterials = sharedMaterials.Select(m => new Material(m)).ToArray();
                 ownsMaterials = true;
+                StaticChanged();
             }
 
             return sharedMaterials;
@@ -45,6 +67,7 @@ public sealed class MeshRenderer : Component
         {
             sharedMaterials = value;
             ownsMaterials = true;
+            StaticChanged();
         }
     }
 
@@ -67,6 +90,7 @@ public sealed class MeshRenderer : Component
             else
             {
                 copy[0] = value;
+                StaticChanged();
             }
         }
     }
@@ -76,4 +100,22 @@ public sealed class MeshRenderer : Component
     public bool IsVisible => Enabled && Mesh is not null && GameObject.ActiveInHierarchy;
 
     public Bounds WorldBounds => Mesh is null ? default : Mesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            StaticChanged();
+        }
+    }
+
+    /// <summary>A static renderer's change reaches the merged geometry it was built into.</summary>
+    private void StaticChanged()
+    {
+        if (AttachedTo is { IsStatic: true } owner)
+        {
+            owner.Scene.StaticChanges.Bump();
+        }
+    }
 }

@@ -28,6 +28,9 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    /// <summary>The owner, or null before the component is attached.</summary>
+    internal GameObject? AttachedTo => gameObject;
+
     /// <summary>Called once the object is active in the hierarchy for the first time.</summary>
     internal virtual void OnAttachedAwake()
     {

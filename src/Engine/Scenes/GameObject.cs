@@ -9,6 +9,7 @@ public sealed class GameObject
     private bool activeSelf = true;
     private bool activeInHierarchy;
     private string tag = Untagged;
+    private bool isStatic;
 
     internal GameObject(Scene scene, string name, Transform? parent)
     {
@@ -45,7 +46,18 @@ public sealed class GameObject
     }
 
     /// <summary>Static geometry never moves, so the renderer may merge it.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic != value)
+            {
+                isStatic = value;
+                Scene.StaticChanges.Bump();
+            }
+        }
+    }
 
     /// <summary>Physics layer, used by ray-cast filters.</summary>
     public int Layer { get; set; }

@@ -50,6 +50,12 @@ public sealed class Scene
     /// </summary>
     public long StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Goes up when something merged into the static geometry changes: a static object's renderer or transform, its
+    /// static flag, or a mesh or material the merged batches were built from.
+    /// </summary>
+    public ChangeCounter StaticChanges { get; } = new();
+
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>

@@ -261,6 +261,11 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        if (GameObject.IsStatic)
+        {
+            GameObject.Scene.StaticChanges.Bump();
+        }
+
         if (worldDirty && children.Count == 0)
         {
             return;
