@@ -42,7 +42,7 @@ public sealed class CatalogueDrive : IDisposable
         }).Start("drive");
         GameContent.Register(game.Runtime.Resources);
         var model = game.Runtime.Resources.Load<Model>(GameContent.Cars + key) ?? throw new ArgumentException($"no car model \"{key}\"", nameof(key));
-        var root = game.Runtime.Instantiate(model, at ?? new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        var root = game.Runtime.Instantiate(model, at ?? new Vector3(0f, 0.3f, 0f), Quaternion.CreateFromAxisAngle(WorldAxes.Up, heading * MathF.PI / 180f));
         var car = root.GetComponent<VehicleController>()!;
         car.ExternalControl = true;
         car.Abs = aids;

@@ -193,7 +193,7 @@ public static class NetBench
             var angle = (float)(t * 0.3) + index;
             var centre = new Vector3((index % 10) * 150f - 700f, 1f, (index / 10 % 10) * 150f - 700f);
             var position = centre + new Vector3(100f * MathF.Cos(angle), 0f, 100f * MathF.Sin(angle));
-            return CarState.At(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle)) with
+            return CarState.At(position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, -angle)) with
             {
                 Velocity = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * 30f,
                 AngularVelocity = new Vector3(0f, 0.3f, 0f),

@@ -132,7 +132,7 @@ public sealed class GameRuntime
     public void NotifyFocus(bool hasFocus)
     {
         HasFocus = hasFocus;
-        ActiveScene?.BroadcastFocus(hasFocus);
+        ActiveScene?.TellFocus(hasFocus);
     }
 
     /// <summary>Runs one frame: input, fixed steps, starts, updates, routines, late updates, end of frame.</summary>

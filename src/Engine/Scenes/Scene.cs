@@ -290,7 +290,7 @@ public sealed class Scene
         }
     }
 
-    internal void BroadcastFocus(bool hasFocus)
+    internal void TellFocus(bool hasFocus)
     {
         foreach (var b in behaviours.ToArray())
         {

@@ -59,7 +59,7 @@ public sealed class OnlineSpawner : Behaviour
             networkmanager.Destroy(old.GameObject);
         }
 
-        var car = networkmanager.Spawn(CarResourcePath.Of(carsnames[selectedcar]), position + Vector3.UnitY, Heading(rotation))?.GetComponent<VehicleController>();
+        var car = networkmanager.Spawn(CarResourcePath.Of(carsnames[selectedcar]), position + WorldAxes.Up, Heading(rotation))?.GetComponent<VehicleController>();
         if (car is null)
         {
             Runtime.Log.Warning($"The online scene could not spawn car {selectedcar}.");

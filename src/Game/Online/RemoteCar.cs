@@ -59,7 +59,7 @@ public sealed class RemoteCar : Behaviour
         Show(car.Motion.HasState ? car.Motion.Sample(now) : car.Start);
         if (nameTag is not null && viewer is not null && Vector3.DistanceSquared(nameTag.Position, viewer.Position) > 0.01f)
         {
-            nameTag.Rotation = Transform.LookRotation(nameTag.Position - viewer.Position, Vector3.UnitY);
+            nameTag.Rotation = Transform.LookRotation(nameTag.Position - viewer.Position, WorldAxes.Up);
         }
     }
 

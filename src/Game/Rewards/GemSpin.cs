@@ -18,7 +18,7 @@ public sealed class GemSpin : Behaviour
     protected override void Update()
     {
         var time = (float)Runtime.Time.ScaledTime;
-        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (time * DegreesPerSecond) * (MathF.PI / 180f));
+        model.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, (time * DegreesPerSecond) * (MathF.PI / 180f));
         model.LocalPosition = new Vector3(0f, MathF.Sin((time * BobPerSecond) + phase) * BobMetres, 0f);
     }
 }

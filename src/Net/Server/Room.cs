@@ -43,7 +43,7 @@ public sealed class Room(ushort id, int size)
     }
 
     /// <summary>An event to every player in the room, reliable and ordered.</summary>
-    public void Broadcast(ReadOnlySpan<byte> message, PlayerSession? except = null)
+    public void SendToEveryone(ReadOnlySpan<byte> message, PlayerSession? except = null)
     {
         foreach (var player in seats)
         {

@@ -205,7 +205,7 @@ public sealed class RoomServerCore
         }
 
         Entered(MessageType.PlayerEntered, player).Write(writer);
-        room.Broadcast(writer.Written, except: player);
+        room.SendToEveryone(writer.Written, except: player);
         return true;
     }
 
@@ -238,7 +238,7 @@ public sealed class RoomServerCore
         cars.Add(car.ObjectId, car);
         player.Car = car;
         Spawned(car).Write(writer);
-        room.Broadcast(writer.Written);
+        room.SendToEveryone(writer.Written);
         return true;
     }
 
@@ -306,7 +306,7 @@ public sealed class RoomServerCore
         if (player.Room != null && PlayerText.TryCleanChat(message.Text, out var text))
         {
             new ChatMessage(MessageType.ChatReceived, player.PlayerId, text).Write(writer);
-            player.Room.Broadcast(writer.Written);
+            player.Room.SendToEveryone(writer.Written);
         }
 
         return true;
@@ -325,7 +325,7 @@ public sealed class RoomServerCore
         objectIds.Release(car.ObjectId);
         car.Owner.Car = null;
         new IdMessage(MessageType.CarDestroyed, car.ObjectId).Write(writer);
-        car.Owner.Room?.Broadcast(writer.Written);
+        car.Owner.Room?.SendToEveryone(writer.Written);
     }
 
     private void Abuse(PlayerSession player, float weight, string what)
@@ -369,7 +369,7 @@ public sealed class RoomServerCore
             Counters.Leaves++;
             log.Info($"{Describe(player)} left room {room.Id}: {reason}");
             new IdMessage(MessageType.PlayerLeft, player.PlayerId).Write(writer);
-            room.Broadcast(writer.Written);
+            room.SendToEveryone(writer.Written);
             rooms.CloseIfEmpty(room);
             if (rooms.Count == 0)
             {

@@ -13,7 +13,7 @@ public sealed class StaticChangeWatchTests
     private static readonly Dictionary<string, Action<Scene, GameObject, GameObject>> Changes = new()
     {
         ["move a static object"] = (_, wall, _) => wall.Transform.LocalPosition = new Vector3(1f, 0f, 0f),
-        ["move the parent of a static object"] = (_, wall, _) => wall.Transform.Parent!.LocalPosition = Vector3.UnitY,
+        ["move the parent of a static object"] = (_, wall, _) => wall.Transform.Parent!.LocalPosition = WorldAxes.Up,
         ["recolour its material"] = (_, wall, _) => wall.GetComponent<MeshRenderer>()!.SharedMaterial!.Color = Color.White,
         ["make its material transparent"] = (_, wall, _) => wall.GetComponent<MeshRenderer>()!.SharedMaterial!.Transparent = true,
         ["change its mesh's geometry"] = (_, wall, _) => wall.GetComponent<MeshRenderer>()!.Mesh!.MarkChanged(),

@@ -45,7 +45,7 @@ public sealed class RigidbodyTests
         var crate = scene.Crate("Crate", new Vector3(0f, 2f, 0f), gravity: false);
         crate.Mass = 3f;
         crate.Velocity = new Vector3(1f, 0f, 2f);
-        crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, 0.5f);
         scene.Seconds(0.1f);
 
         Assert.True(crate.TryGetState(out var state));

@@ -60,7 +60,7 @@ public sealed class OnlinePlayTests
         // No car stored: car 0, at the spawn point raised by one unit.
         var point = game.Room.SpawnPoint!;
         Assert.Equal(CarCatalogue.Key(0) + "(Clone)", game.Own!.GameObject.Name);
-        Assert.Equal(point.Position + Vector3.UnitY, game.Own.Transform.Position);
+        Assert.Equal(point.Position + WorldAxes.Up, game.Own.Transform.Position);
 
         var tilted = Quaternion.Normalize(Quaternion.CreateFromYawPitchRoll(0.8f, 0.3f, -0.2f));
         game.Own.Transform.SetPositionAndRotation(new Vector3(40f, 2f, -30f), tilted);
@@ -79,7 +79,7 @@ public sealed class OnlinePlayTests
         // A car standing exactly at the origin counts as no position: back to the spawn point.
         game.Own.Transform.SetPositionAndRotation(Vector3.Zero, tilted);
         game.Spawner.Spawn();
-        Assert.Equal(point.Position + Vector3.UnitY, game.Own!.Transform.Position);
+        Assert.Equal(point.Position + WorldAxes.Up, game.Own!.Transform.Position);
         Assert.Equal(point.Rotation, game.Own.Transform.Rotation);
     }
 

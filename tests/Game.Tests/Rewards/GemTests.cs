@@ -32,7 +32,7 @@ public sealed class GemTests
         foreach (var gem in gems)
         {
             var at = gem.Transform.Position;
-            Assert.True(map.Scene.Physics.RayCast(at, -Vector3.UnitY, 5f, out var ground), $"{gem.Name} has no ground below");
+            Assert.True(map.Scene.Physics.RayCast(at, -WorldAxes.Up, 5f, out var ground), $"{gem.Name} has no ground below");
             Assert.InRange(ground.Distance, GemBuilder.Lift - 0.05f, GemBuilder.Lift + 0.05f);
             Assert.Empty(map.Scene.Physics.OverlapSphere(at, GemBuilder.TriggerRadius * 0.8f));
         }

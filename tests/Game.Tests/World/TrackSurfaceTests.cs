@@ -37,7 +37,7 @@ public class TrackSurfaceTests
         foreach (var (where, sample, offset, ground) in expected)
         {
             var point = path.Points[sample] + (path.Right(sample) * offset);
-            Assert.True(map.Scene.Physics.SphereCast(point + new Vector3(0, 3f, 0), 0.1f, -Vector3.UnitY, 6f, out var hit), where);
+            Assert.True(map.Scene.Physics.SphereCast(point + new Vector3(0, 3f, 0), 0.1f, -WorldAxes.Up, 6f, out var hit), where);
             var found = hit.Collider.GameObject.GetComponentInParent<GroundSurface>()?.Material ?? GroundMaterial.Tarmac;
             Assert.True(ground == found, $"{where}: {found} at {hit.Point.Y - point.Y:F3} m");
 

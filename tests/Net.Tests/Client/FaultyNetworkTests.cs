@@ -49,7 +49,7 @@ public class FaultyNetworkTests
         var angle = (float)(t * Speed / Radius);
         var position = new Vector3(Radius * MathF.Cos(angle), 1f, Radius * MathF.Sin(angle));
         var velocity = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * Speed;
-        return CarState.At(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle)) with
+        return CarState.At(position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, -angle)) with
         {
             Velocity = velocity,
             AngularVelocity = new Vector3(0f, Speed / Radius, 0f),

@@ -14,7 +14,7 @@ public class CarStateCodecTests
         { "world corner, highest", CarState.At(new Vector3(1024f, WorldBounds.MaxHeight, 1024f), Quaternion.Negate(Turned)) },
         { "fast and spinning", new CarState(new Vector3(317.1234f, 4.5678f, -811.0009f), Turned, new Vector3(-327.6f, 12.345f, 327.6f),
             new Vector3(32.7f, -32.7f, 0.0123f), -1f, 6375f, 14, 15, CarFlags.All) },
-        { "reversing with the brake on", new CarState(new Vector3(1f, 2f, 3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI),
+        { "reversing with the brake on", new CarState(new Vector3(1f, 2f, 3f), Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI),
             new Vector3(0f, 0f, -3.333f), Vector3.Zero, 0.5f, 1234f, -1, 7, CarFlags.Brake) },
     };
 

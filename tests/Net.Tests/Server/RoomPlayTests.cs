@@ -54,7 +54,7 @@ public class RoomPlayTests
         Assert.True(rooms.PumpUntil(() => bob.Cars.Count == 2 && ann.Cars.Count == 2 && ann.LocalCar != null));
         var first = ann.LocalCar!.ObjectId;
 
-        ann.Spawn(CarResourcePath.Of("car_7"), CarState.At(Vector3.UnitY, Quaternion.Identity));
+        ann.Spawn(CarResourcePath.Of("car_7"), CarState.At(WorldAxes.Up, Quaternion.Identity));
         Assert.True(rooms.PumpUntil(() => bob.Cars.Values.Any(c => c.ResourcePath == CarResourcePath.Of("car_7"))));
         Assert.False(bob.Cars.ContainsKey(first));
         Assert.Equal(2, bob.Cars.Count);
