@@ -87,6 +87,7 @@ public sealed class VehicleCamera : Behaviour
         View.NearClip = mode is 1 or 2 ? 0.05f : 0.15f;
         View.FieldOfView = FieldOfView;
         views[mode].Place(new CameraShot(this, target, dt));
+        View.Transform.Position += target.RumbleShake;
     }
 
     /// <summary>Pulls a wished-for position in along the line from the car so no wall stands between them.</summary>

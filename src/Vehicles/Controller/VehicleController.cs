@@ -44,6 +44,8 @@ public sealed class VehicleController : Behaviour
     private VehicleDamage? damage;
     private VehicleLights? lights;
     private TyreMarks? marks;
+    private readonly SurfaceRumble rumble = new();
+    private AudioSource? rumbleSound;
     private Rigidbody? body;
     private VehicleSettings? settings;
     private readonly Transform?[] wheelModels = new Transform?[4];
@@ -224,6 +226,12 @@ public sealed class VehicleController : Behaviour
         set => reportedSpeed = MathF.Max(0f, Finite(value, Speed));
     }
 
+    /// <summary>How hard the ground shakes the car, 0 (smooth or standing) to 1 (every wheel on a kerb at speed).</summary>
+    public float Rumble => rumble.Level;
+
+    /// <summary>The camera's shake from the ground this frame, in metres.</summary>
+    public Vector3 RumbleShake => rumble.Shake;
+
     /// <summary>Speed along the car's nose in m/s; negative when rolling backwards.</summary>
     public float ForwardSpeed => Vector3.Dot(Chassis.Velocity, Transform.Forward);
 
@@ -371,6 +379,13 @@ public sealed class VehicleController : Behaviour
         Chassis.UseGravity = false;
         RebuildWheels();
         Lights.Build(Rig.Wheels);
+        rumbleSound = GameObject.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = SurfaceRumble.Clip;
+            s.Loop = true;
+            s.PlayOnAwake = true;
+            s.Volume = 0f;
+        });
         started = true;
         Subscribe(true);
     }
@@ -450,6 +465,7 @@ public sealed class VehicleController : Behaviour
         Rig.Pose(Dynamics.NominalExtension);
         var dt = Runtime.Time.DeltaTime;
         Marks.Update(Rig.Wheels, Transform, WheelWidth, dt);
+        rumble.Update(Rig.Wheels, Chassis.Velocity.Length(), dt, rumbleSound);
         Lights.Update(BrakeInput > 0.05f && Gear != Gearbox.Reverse, Gear == Gearbox.Reverse);
         foreach (var sound in EngineSounds)
         {

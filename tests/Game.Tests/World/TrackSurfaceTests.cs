@@ -16,7 +16,7 @@ public class TrackSurfaceTests
         var path = new TrackPath(design.ControlPoints);
         var corner = Enumerable.Range(0, path.Count).MaxBy(i => MathF.Abs(path.Turn[i]));
         // A sample well away from any kerb.
-        var straight = Enumerable.Range(0, path.Count).First(i => Enumerable.Range(-8, 17).All(k => MathF.Abs(path.Turn[(i + k + path.Count) % path.Count]) < design.KerbTurn));
+        var straight = Enumerable.Range(0, path.Count).First(i => Enumerable.Range(-24, 49).All(k => MathF.Abs(path.Turn[(i + k + path.Count) % path.Count]) < design.KerbTurn));
         var outside = -MathF.Sign(path.Turn[corner]);
         var half = design.Width * 0.5f;
         using var map = DrivingMap.Start(button);
@@ -43,6 +43,14 @@ public class TrackSurfaceTests
 
             // Flush with the road, so running onto it is no bump.
             Assert.InRange(hit.Point.Y - point.Y, -0.02f, design.Hilly ? 0.07f : 0.03f);
+        }
+
+        // Along a straight the barrier's face stands the design's gap past the kerb's edge, on both sides.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var from = path.Points[straight] + new Vector3(0, 0.5f, 0);
+            Assert.True(map.Scene.Physics.SphereCast(from, 0.05f, path.Right(straight) * side, 30f, out var wall));
+            Assert.InRange(wall.Distance + 0.05f, half + 1.3f + design.BarrierGap - 0.15f, half + 1.3f + design.BarrierGap + 0.15f);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Audio;
 using GarageDrive.Vehicles.Wheels;
 using Xunit.Abstractions;
 
@@ -23,6 +24,26 @@ public class GroundMaterialTests(ITestOutputHelper output)
         Assert.InRange(gravel.Stop / tarmac.Stop, 1.4f, 1.9f);
         Assert.True(grass.CoastLoss > tarmac.CoastLoss * 1.6f, $"grass {grass.CoastLoss:F1} vs tarmac {tarmac.CoastLoss:F1} km/h");
         Assert.True(gravel.CoastLoss > grass.CoastLoss, $"gravel {gravel.CoastLoss:F1} vs grass {grass.CoastLoss:F1} km/h");
+    }
+
+    [Fact]
+    public void AKerbRumblesTheCarAtSpeedAndStopsWhenTheWheelsLeaveIt()
+    {
+        // A long low kerb 20 m ahead, wider than the car; tarmac again beyond it.
+        using var track = TestTrack.Start(scene => TestTrack.Box(scene, "kerb", new Vector3(0f, 0.01f, 45f), new Vector3(6f, 0.02f, 30f))
+            .AddComponent<GroundSurface>(g => g.Material = GroundMaterial.Kerb));
+        track.Advance(1f);
+        var sound = track.Car.GameObject.GetComponent<AudioSource>()!;
+        Assert.Equal(0f, track.Car.Rumble);
+
+        track.Car.ThrottleInput = 0.6f;
+        Assert.NotNull(track.RunUntil(() => track.Car.Transform.Position.Z > 45f, 15f));
+        Assert.True(track.Car.Rumble > 0.5f, $"rumble on the kerb {track.Car.Rumble:F2}");
+        Assert.True(sound.IsPlaying && sound.Volume > 0.5f, $"volume {sound.Volume:F2}");
+
+        Assert.NotNull(track.RunUntil(() => track.Car.Transform.Position.Z > 66f, 10f));
+        Assert.True(track.Car.Rumble < 0.05f, $"rumble past the kerb {track.Car.Rumble:F2}");
+        Assert.True(sound.Volume < 0.05f);
     }
 
     private static (float Stop, float CoastLoss) Measure(GroundMaterial ground)

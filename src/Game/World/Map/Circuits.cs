@@ -36,7 +36,7 @@ public static class Circuits
         Width: 12f,
         KerbTurn: 0.6f,
         RunOff: 0f,
-        BarrierGap: 0.6f,
+        BarrierGap: 0f,
         StartFraction: 0.6f,
         Hilly: true);
 }

@@ -20,6 +20,9 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     // Kerbs stand this far proud of the road the car drives on: enough to feel, low enough to ride over.
     private const float KerbHeight = 0.02f;
 
+    // Barriers are this thick; the gap is measured from the kerb's outer edge to a barrier's face.
+    private const float BarrierThickness = 0.6f;
+
     private static readonly Color PlanTrack = new(0.18f, 0.18f, 0.2f);
     private static readonly Color PlanKerb = new(0.85f, 0.15f, 0.12f);
 
@@ -33,6 +36,9 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     private bool[] bridged = [];
 
     public TrackPath Path => path;
+
+    /// <summary>How far out from the line a hilly circuit's road-high ground reaches: just past the barriers.</summary>
+    private float ShoulderWidth => (design.Width * 0.5f) + KerbWidth + design.BarrierGap + BarrierThickness + 0.3f;
 
     public Vector3 StartPosition { get; private set; }
 
@@ -65,7 +71,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
             if (design.Hilly)
             {
                 // Under the kerbs and out to the barrier the ground is road-high, so nobody drops off the edge.
-                var shoulder = (design.Width * 0.5f) + KerbWidth + design.BarrierGap + 0.6f;
+                var shoulder = ShoulderWidth;
                 var (shoulderFrom, shoulderTo) = Across(side, half, shoulder);
                 Strip(m.Grass, shoulderFrom, shoulderTo, Lift - 0.01f, 4f, grass);
                 Embankments(side, shoulder);
@@ -166,7 +172,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
         for (var i = 0; i < path.Count; i++)
         {
             var outside = corner[i] && Math.Sign(path.Turn[i]) == -Math.Sign(side);
-            offsets[i] = half + design.BarrierGap + (outside ? design.RunOff : 0f);
+            offsets[i] = half + design.BarrierGap + (BarrierThickness * 0.5f) + (outside ? design.RunOff : 0f);
         }
 
         var smooth = Smooth(offsets, 12);
@@ -182,10 +188,10 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
             var rotation = MapMath.Yaw(heading) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
             var centre = ((a + b) * 0.5f) + new Vector3(0, 0.55f, 0);
             var pose = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
-            Shapes.Box(area.Mesh(m.Concrete, centre, 24), pose, new Vector3(0.6f, 1.1f, length), 2f, BoxFaces.AllButBottom);
+            Shapes.Box(area.Mesh(m.Concrete, centre, 24), pose, new Vector3(BarrierThickness, 1.1f, length), 2f, BoxFaces.AllButBottom);
             var railPose = Matrix4x4.CreateTranslation(0, 0.62f, 0) * pose;
-            Shapes.Box(area.Mesh(m.Kerb, centre, 24), railPose, new Vector3(0.62f, 0.14f, length), 3f, BoxFaces.Sides);
-            area.Solid(centre, rotation, new Vector3(0.6f, 1.1f, length));
+            Shapes.Box(area.Mesh(m.Kerb, centre, 24), railPose, new Vector3(BarrierThickness + 0.02f, 0.14f, length), 3f, BoxFaces.Sides);
+            area.Solid(centre, rotation, new Vector3(BarrierThickness, 1.1f, length));
         }
     }
 
@@ -238,7 +244,7 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     private void BridgeDeck()
     {
         var m = area.Materials;
-        var width = design.Width + (2f * (KerbWidth + design.BarrierGap + 0.6f));
+        var width = 2f * ShoulderWidth;
         for (var i = 0; i < path.Count; i++)
         {
             if (!bridged[i])
