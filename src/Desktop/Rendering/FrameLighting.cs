@@ -1,3 +1,4 @@
+using GarageDrive.Engine.Graphics;
 using System.Numerics;
 
 namespace GarageDrive.Desktop.Rendering;
@@ -34,6 +35,9 @@ internal sealed class FrameLighting
     public ShadowParameters Shadow { get; set; } = ShadowParameters.None;
 
     public int LightCount { get; set; }
+
+    /// <summary>The point and spot lights picked for this frame (a list kept between frames).</summary>
+    public List<Light> NearestLights { get; } = [];
 
     public Vector4[] LightPositionRange { get; } = new Vector4[MaxLights];
 

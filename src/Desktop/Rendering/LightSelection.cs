@@ -20,12 +20,36 @@ internal static class LightSelection
         return null;
     }
 
-    /// <summary>Up to <paramref name="count"/> point and spot lights, nearest the camera first.</summary>
-    public static List<Light> Nearest(IEnumerable<Light> lights, Vector3 cameraPosition, int count) =>
-        lights.Where(l => l.Kind != LightKind.Directional && l.Intensity > 0f)
-            .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, cameraPosition))
-            .Take(count)
-            .ToList();
+    /// <summary>Up to <paramref name="count"/> point and spot lights into <paramref name="nearest"/>, nearest the camera first.</summary>
+    public static void Nearest(IReadOnlyList<Light> lights, Vector3 cameraPosition, int count, List<Light> nearest)
+    {
+        nearest.Clear();
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Kind == LightKind.Directional || light.Intensity <= 0f)
+            {
+                continue;
+            }
+
+            // Insertion after equals keeps the scene's order between lights at the same distance.
+            var distance = Vector3.DistanceSquared(light.Transform.Position, cameraPosition);
+            var at = nearest.Count;
+            while (at > 0 && Vector3.DistanceSquared(nearest[at - 1].Transform.Position, cameraPosition) > distance)
+            {
+                at--;
+            }
+
+            if (at < count)
+            {
+                nearest.Insert(at, light);
+                if (nearest.Count > count)
+                {
+                    nearest.RemoveAt(count);
+                }
+            }
+        }
+    }
 
     /// <summary>Writes the lights into the shader's arrays, converted to Raylib's frame.</summary>
     public static void Fill(FrameLighting frame, IReadOnlyList<Light> lights)

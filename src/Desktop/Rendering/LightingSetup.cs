@@ -27,7 +27,8 @@ internal static class LightingSetup
 
         frame.FogColor = RaylibSpace.Rgb(scene.FogColor);
         frame.FogRange = scene.Fog && quality.Fog ? new Vector2(far * FogStart, far) : Vector2.Zero;
-        LightSelection.Fill(frame, LightSelection.Nearest(lights, camera.Transform.Position, quality.MaxPointLights));
+        LightSelection.Nearest(lights, camera.Transform.Position, quality.MaxPointLights, frame.NearestLights);
+        LightSelection.Fill(frame, frame.NearestLights);
         frame.Shadows = false;
         frame.Shadow = ShadowParameters.None;
     }

@@ -149,6 +149,29 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Adds the components of this object and its descendants, depth first, to a list the caller keeps (for code asking every frame).</summary>
+    public void CollectComponentsInChildren<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in components)
+        {
+            if (component is T match)
+            {
+                found.Add(match);
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.CollectComponentsInChildren(found, includeInactive);
+        }
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)

@@ -10,6 +10,7 @@ public sealed class Scene
     private readonly List<GameObject> roots = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
+    private readonly List<Behaviour> stillWaiting = [];
     private readonly List<GameObject> pendingDestroy = [];
     private int awakeDeferral;
     private readonly List<GameObject> deferredAwake = [];
@@ -241,7 +242,8 @@ public sealed class Scene
     {
         // Starts may add behaviours; those wait for the next frame's start phase.
         var count = pendingStart.Count;
-        var keep = new List<Behaviour>();
+        var keep = stillWaiting;
+        keep.Clear();
         for (var i = 0; i < count; i++)
         {
             var b = pendingStart[i];

@@ -34,7 +34,10 @@ public sealed class LightSelectionTests
         var lights = runtime.Scene.FindObjectsOfType<Light>().ToList();
 
         Assert.Same(sun, LightSelection.Sun(lights));
-        Assert.Equal([near, middle], LightSelection.Nearest(lights, Vector3.Zero, 2));
-        Assert.Equal([near, middle, far], LightSelection.Nearest(lights, Vector3.Zero, 8));
+        var nearest = new List<Light>();
+        LightSelection.Nearest(lights, Vector3.Zero, 2, nearest);
+        Assert.Equal([near, middle], nearest);
+        LightSelection.Nearest(lights, Vector3.Zero, 8, nearest);
+        Assert.Equal([near, middle, far], nearest);
     }
 }

@@ -86,4 +86,30 @@ public sealed class KeptSearchTests
         game.Find("/Low").GetComponent<Canvas>()!.SortOrder = 3;
         Assert.Equal("High Low B", Order());
     }
+
+    [Fact]
+    public void Components_in_children_collected_into_a_kept_list_match_the_search_depth_first()
+    {
+        using var game = new HeadlessGameBuilder().WithScene("children", scene =>
+        {
+            var root = scene.CreateObject("Root");
+            root.AddComponent<Camera>();
+            var off = scene.CreateObject("Off", root.Transform);
+            off.AddComponent<Camera>();
+            scene.CreateObject("Deep", off.Transform).AddComponent<Camera>();
+            scene.CreateObject("Last", root.Transform).AddComponent<Camera>();
+            off.SetActive(false);
+        }).Start("children");
+        var root = game.Find("/Root");
+        var found = new List<Camera>();
+
+        foreach (var includeInactive in new[] { false, true })
+        {
+            found.Clear();
+            root.CollectComponentsInChildren(found, includeInactive);
+            Assert.Equal(root.GetComponentsInChildren<Camera>(includeInactive).Select(c => c.Name), found.Select(c => c.Name));
+        }
+
+        Assert.Equal(["Root", "Off", "Deep", "Last"], found.Select(c => c.Name));
+    }
 }

@@ -14,6 +14,7 @@ public sealed class OnScreenControlsFade : Behaviour
     public const float IdleSeconds = 3f;
     private const float FadeSeconds = 0.6f;
     private const float StickDeadZone = 0.2f;
+    private static readonly string[] StickAxes = ["LeftX", "RightTrigger", "LeftTrigger"];
 
     /// <summary>The dashboard whose driving controls fade, and the game's own on-screen controls beside them.</summary>
     public Dashboard dashboard = null!;
@@ -21,6 +22,7 @@ public sealed class OnScreenControlsFade : Behaviour
 
     // Each graphic's own alpha and outline alpha, which a fully shown control has.
     private readonly Dictionary<Graphic, (float Fill, float Outline)> shownAlpha = [];
+    private readonly List<Graphic> graphics = [];
     private double lastPointerAt;
     private bool drivenWithoutPointer;
     private float visibility = 1f;
@@ -48,25 +50,39 @@ public sealed class OnScreenControlsFade : Behaviour
         Apply();
     }
 
-    private static bool UsesStick(InputState input) =>
-        new[] { "LeftX", "RightTrigger", "LeftTrigger" }.Any(axis => MathF.Abs(input.GamepadAxis(axis)) > StickDeadZone);
+    private static bool UsesStick(InputState input)
+    {
+        foreach (var axis in StickAxes)
+        {
+            if (MathF.Abs(input.GamepadAxis(axis)) > StickDeadZone)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void Apply()
     {
-        foreach (var root in others.Append(dashboard.DrivingControls))
+        graphics.Clear();
+        foreach (var root in others)
         {
-            foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
-            {
-                var image = graphic as Image;
-                if (!shownAlpha.TryGetValue(graphic, out var alpha))
-                {
-                    alpha = (graphic.Color.A, image?.OutlineColor.A ?? 0f);
-                    shownAlpha[graphic] = alpha;
-                }
+            root.CollectComponentsInChildren(graphics, includeInactive: true);
+        }
 
-                graphic.Color = graphic.Color.WithAlpha(alpha.Fill * visibility);
-                image?.OutlineColor = image.OutlineColor.WithAlpha(alpha.Outline * visibility);
+        dashboard.DrivingControls.CollectComponentsInChildren(graphics, includeInactive: true);
+        foreach (var graphic in graphics)
+        {
+            var image = graphic as Image;
+            if (!shownAlpha.TryGetValue(graphic, out var alpha))
+            {
+                alpha = (graphic.Color.A, image?.OutlineColor.A ?? 0f);
+                shownAlpha[graphic] = alpha;
             }
+
+            graphic.Color = graphic.Color.WithAlpha(alpha.Fill * visibility);
+            image?.OutlineColor = image.OutlineColor.WithAlpha(alpha.Outline * visibility);
         }
     }
 }
