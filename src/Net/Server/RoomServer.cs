@@ -43,8 +43,7 @@ public sealed class RoomServer : IDisposable
 
     public void Start()
     {
-        var v4 = settings.BindAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork ? settings.BindAddress : IPAddress.Any;
-        var v6 = settings.BindAddress.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6 ? settings.BindAddress : IPAddress.IPv6Any;
+        var (v4, v6) = ListenAddresses(settings.BindAddress);
         if (!manager.Start(v4, v6, settings.Port))
         {
             throw new IOException($"could not listen on {settings.BindAddress} port {settings.Port}");
@@ -59,6 +58,20 @@ public sealed class RoomServer : IDisposable
         manager.PollEvents();
         Core.Step();
         manager.TriggerUpdate();
+    }
+
+    /// <summary>
+    /// The IPv4 and IPv6 addresses the socket listens on for a bind address. The library always opens an IPv4 socket,
+    /// so an IPv6 bind other than every interface keeps it on loopback: binding ::1 never exposes 0.0.0.0.
+    /// </summary>
+    public static (IPAddress V4, IPAddress V6) ListenAddresses(IPAddress bind)
+    {
+        if (bind.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
+        {
+            return (bind, IPAddress.IPv6Loopback);
+        }
+
+        return (bind.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback, bind);
     }
 
     /// <summary>Tells every client that the server stops, then closes the socket.</summary>
