@@ -1,3 +1,4 @@
+using System.Numerics;
 using GarageDrive.Engine.Input;
 using GarageDrive.Game.World.Highway;
 
@@ -17,8 +18,12 @@ public sealed class HighwayDriveTests
         var at = game.Car.Transform.Position;
         Assert.True(at.X - start.X > 250f, $"the car got only {at.X - start.X:F0} m down the straight");
         Assert.InRange(at.Y, start.Y - 1f, start.Y + 1f);
-        // Still on its own carriageway: south of the median, inside the rail.
-        Assert.InRange(at.Z, HighwayLayout.ShoreZ - HighwayLayout.RailOffset, HighwayLayout.ShoreZ - HighwayLayout.MedianHalf);
+        // Still on its own carriageway: right of the median, inside the rail. The road eases into the straight from the
+        // western bend, so the side is measured from the road's own centre line, not from the shore line.
+        var path = new HighwayLayout().Path;
+        var nearest = Enumerable.Range(0, path.Count).MinBy(i => Vector3.DistanceSquared(path.Points[i], at));
+        var side = Vector3.Dot(at - path.Points[nearest], path.Right(nearest));
+        Assert.InRange(side, HighwayLayout.MedianHalf, HighwayLayout.RailOffset);
         Assert.True(game.Vehicle.Speed > 50f, $"the car runs at only {game.Vehicle.Speed:F0} km/h");
     }
 }
