@@ -5,6 +5,7 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
+using GarageDrive.Game.Ui;
 using GarageDrive.Game.World;
 using GarageDrive.Game.World.Map;
 
@@ -12,7 +13,8 @@ namespace GarageDrive.Game.Scenes;
 
 /// <summary>
 /// Puts the driving map into a scene: the map itself under the scene's map object, the map selection, and the
-/// pieces of the driving interface that belong to the map (area choice, respawn, back to the garage, minimap).
+/// pieces of the driving interface that belong to the map (area choice, respawn, back to the garage in the driving
+/// menu; the radar).
 /// </summary>
 public static class MapSceneBuilder
 {
@@ -61,15 +63,17 @@ public static class MapSceneBuilder
         var respawns = selector.AddComponent<RespawnChooser>();
 
         var panel = SelectionPanel(drivingCanvas, content, opener, select, garage, controls);
-        UiKit.Button(drivingCanvas, "MapButton", "MAP", Placement.TopLeft(96f, 16f, 120f, 64f), UiKit.Buy, () => panel.SetActive(true));
+        var menu = DrivingMenu.Of(drivingCanvas);
+        menu.Add(DrivingMenu.Slot.Map, "MapButton", "MAP", UiKit.Buy, null, () => panel.SetActive(true));
         if (garage != null)
         {
             // Back in the garage, collisions stop counting for the parking challenge.
             void ParkingOff() => scene.FindObjectOfType<parkingcodes>()?.changeparkingmode(0);
-            UiKit.Button(drivingCanvas, "GarageButton", "GARAGE", Placement.TopLeft(226f, 16f, 150f, 64f), UiKit.Neutral, ParkingOff, garage.gogarage, () => panel.SetActive(false));
+            menu.Add(DrivingMenu.Slot.Garage, "GarageButton", "GARAGE", UiKit.Neutral, null, ParkingOff, garage.gogarage, () => panel.SetActive(false));
         }
 
-        UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
+        // Only while driving in an area of the map, like the rest of its controls.
+        menu.Add(DrivingMenu.Slot.Respawn, "RespawnButton", "RESPAWN", UiKit.Accent, () => controls.ActiveSelf, respawns.respawnnearest);
         var minimap = Minimap(controls.Transform, content.Plan);
         if (garage != null)
         {
