@@ -202,7 +202,7 @@ public static class GarageScene
         var menu = DrivingMenu.Of(drvcanvas.Transform);
         menu.Add(DrivingMenu.Slot.Controls, DrivingControlsButtons.Build(menu.Panel.Transform, DrivingMenu.EntryPlacement, drvcanvas));
         var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
-        GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
+        GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, garage, garage.adscript);
 
         var oneTouch = UiKit.Button(drvcanvas.Transform, "gas", "GAS", Placement.BottomRight(30f, 30f, 130f, 130f), UiKit.Go);
         var pedal = oneTouch.GameObject.AddComponent<OneTouchPedal>(p =>
