@@ -56,6 +56,10 @@ public static class GameLauncher
 
         var log = new ConsoleLog(output, errors);
         using var store = new SqlitePlayerStore(storeFile, log);
+        if (line.ExportSave is not null || line.ImportSave is not null)
+        {
+            return SaveTransferCommand.Run(store, line, output, errors);
+        }
         GameRuntime? runtime = null;
         var desktop = line.Headless ? null : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null, game: () => runtime);
         var services = desktop?.Platform ?? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds);
