@@ -85,6 +85,7 @@ public static class GarageScene
         garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+        ReplayBuilder.Build(scene);
         DriveChoices.Build(scene, garage);
 
         // The buy button sounds for itself: paid or refused.
