@@ -31,8 +31,11 @@ public sealed class LapTimer : Behaviour
     private Vector3 lastPosition;
     private bool armed;
 
-    /// <summary>Track areas with their start poses; a lap is timed on the one shown.</summary>
+    /// <summary>Track areas with their start poses; a lap is timed on the one shown alone (the map shows all before one is chosen).</summary>
     public List<(GameObject Area, Transform Start)> tracks = [];
+
+    /// <summary>The map's other area, shown alone or with the tracks.</summary>
+    public GameObject city = null!;
 
     public Label readout = null!;
 
@@ -49,7 +52,9 @@ public sealed class LapTimer : Behaviour
 
     protected override void FixedUpdate()
     {
-        var shown = GameSession.For(Runtime).IsStarted ? tracks.FindIndex(t => t.Area.ActiveInHierarchy) : -1;
+        var session = GameSession.For(Runtime);
+        var driving = session.IsStarted && session.ParkingMode != 1 && !city.ActiveInHierarchy;
+        var shown = driving && tracks.Count(t => t.Area.ActiveInHierarchy) == 1 ? tracks.FindIndex(t => t.Area.ActiveInHierarchy) : -1;
         if (shown != track)
         {
             track = shown;

@@ -42,8 +42,21 @@ public sealed class ParkingRuns : Behaviour
         }
 
         Watch(player);
-        var moved = Vector3.Distance(player.Transform.Position, lastPosition) > JumpDistance;
-        if (playing != layout || moved || (!recorder.Recording && !win.ActiveSelf))
+        if (win.ActiveSelf)
+        {
+            // The attempt ends with the win; the dialog (and watching it again) starts none until it closes.
+            recorder.Step(player, Runtime.Time.FixedDeltaTime);
+            if (recorder.Recording)
+            {
+                Won();
+            }
+
+            layout = playing;
+            lastPosition = player.Transform.Position;
+            return;
+        }
+
+        if (playing != layout || !recorder.Recording || Vector3.Distance(player.Transform.Position, lastPosition) > JumpDistance)
         {
             layout = playing;
             StartAttempt(player);
@@ -51,10 +64,6 @@ public sealed class ParkingRuns : Behaviour
 
         lastPosition = player.Transform.Position;
         recorder.Step(player, Runtime.Time.FixedDeltaTime);
-        if (recorder.Recording && win.ActiveSelf)
-        {
-            Won();
-        }
     }
 
     private void StartAttempt(VehicleController player)

@@ -17,11 +17,12 @@ public static class ReplayBuilder
         var replays = scene.CreateObject("Replays");
         var runs = replays.AddComponent<ParkingRuns>(r => r.win = win);
 
-        var readout = UiKit.Text(drvcanvas, "LapTime", "", Placement.Top(24f, 560f, 40f), 28f, bold: true);
+        var readout = UiKit.Text(drvcanvas, "LapTime", "", Placement.Top(92f, 560f, 40f), 28f, bold: true);
         readout.GameObject.SetActive(false);
         replays.AddComponent<LapTimer>(t =>
         {
             t.tracks = [(select.track1, select.track1tr), (select.track2, select.track2tr)];
+            t.city = select.city;
             t.readout = readout;
         });
 

@@ -80,6 +80,8 @@ public sealed class GhostRunTests
         Assert.True(parking.Shown(ParkingGame.WinDialog));
         Assert.InRange(Vector3.Distance(parkedAt, parking.Car.Transform.Position), 0f, 0.05f);
         Assert.Equal("0/3", parking.Hits);
+        parking.Game.Frames(3);
+        Assert.Equal(kept.Seconds, ReplayShelf.Load(parking.Store, ReplayKeys.ParkingBest(1), parking.Game.Log)?.Seconds);
 
         parking.Game.Press(ParkingGame.WinDialog + "/Card/Garage");
         parking.Garage.Garage.startgame();
