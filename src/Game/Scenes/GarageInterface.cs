@@ -72,7 +72,12 @@ public static class GarageInterface
     public static void BuildDriving(Transform drvcanvas, code garage)
     {
         var pause = garage.garageui.Transform.Parent!.FindChild("PausePanel")!.GameObject;
-        UiKit.Button(drvcanvas, "Pause", "II", Placement.TopLeft(20f, 16f, 64f, 64f), UiKit.Neutral, garage.pausegame, () => OpenOnTop(pause));
+        var pauseButton = UiKit.Button(drvcanvas, "Pause", "II", Placement.TopLeft(20f, 16f, 64f, 64f), UiKit.Neutral, garage.pausegame, () => OpenOnTop(pause));
+        garage.garageui.Transform.Parent!.GameObject.AddComponent<PauseControl>(c =>
+        {
+            c.pauseButton = pauseButton;
+            c.resumeButton = pause.Transform.Find("Window/Resume")!.GameObject.GetComponent<Button>()!;
+        });
         var hits = UiKit.Text(drvcanvas, "HITS", "0/3", Placement.Top(20f, 160f, 60f), 40f, bold: true);
         garage.HITS = hits.GameObject;
         garage.HITS.SetActive(false);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Input.Bindings;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Vehicles.Controller;
@@ -70,7 +70,7 @@ public sealed class VehicleCamera : Behaviour
 
     protected override void Update()
     {
-        if (target is { CanControl: true, ExternalControl: false } && Runtime.Input.GetKeyDown(Key.C))
+        if (target is { CanControl: true, ExternalControl: false } && ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.View))
         {
             ChangeCamera();
         }

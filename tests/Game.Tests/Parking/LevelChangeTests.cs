@@ -1,6 +1,6 @@
 using System.Numerics;
 using GarageDrive.Game.Parking;
-using GarageDrive.Game.Parking.Levels;
+using GarageDrive.Game.Parking.LevelFiles;
 using GarageDrive.Game.Tests.World;
 
 namespace GarageDrive.Game.Tests.Parking;
@@ -17,7 +17,7 @@ public sealed class LevelChangeTests
         using var parking = ParkingGame.Start(configure: b => b.NoAds());
         parking.Select(1);
         var faults = new List<string>();
-        for (var n = 1; n < LevelTable.Levels.Count; n++)
+        for (var n = 1; n < ShippedLevels.Library.Count; n++)
         {
             var finalBay = parking.Scene.FindObjectsOfType<waitingwheels>(includeInactive: true).Single(b => b.continueornot == 0);
             parking.Car.Transform.SetPositionAndRotation(finalBay.Transform.Position + new Vector3(0f, 0.3f, 0f), finalBay.Transform.Rotation);
