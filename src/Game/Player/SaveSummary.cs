@@ -1,6 +1,6 @@
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Parking;
-using GarageDrive.Game.Parking.Levels;
+using GarageDrive.Game.Parking.LevelFiles;
 
 namespace GarageDrive.Game.Player;
 
@@ -11,7 +11,7 @@ public sealed record SaveSummary(int Coins, int CarsOwned, int LevelsFinished)
     {
         // The first car is every player's from the start.
         var cars = Enumerable.Range(0, CarCatalogue.Count).Count(car => car == 0 || save.GetInt(PlayerKeys.Bought(car)) == 1);
-        var levels = Enumerable.Range(1, LevelTable.Levels.Count).Count(level => ParkingKeys.LevelState(save, level) == ParkingKeys.Finished);
+        var levels = Enumerable.Range(1, ShippedLevels.Library.Count).Count(level => ParkingKeys.LevelState(save, level) == ParkingKeys.Finished);
         return new SaveSummary(Player.Coins.Balance(save), cars, levels);
     }
 
