@@ -69,6 +69,7 @@ public sealed class ParkingRuns : Behaviour
     private void StartAttempt(VehicleController player)
     {
         level = Runtime.Store.GetInt(ParkingKeys.PlayedLevel, 1);
+        LastRun = null;
         recorder.Start(RunSubject.CarKey(Runtime), player);
         ghost.Play(Scene, player, ReplayShelf.Load(Runtime.Store, ReplayKeys.ParkingBest(level), Runtime.Log));
     }

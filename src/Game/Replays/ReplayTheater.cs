@@ -18,6 +18,9 @@ public sealed class ReplayTheater : Behaviour
     public GameObject win = null!;
     public GameObject overlay = null!;
 
+    /// <summary>The win dialog's control that starts watching; shown only when there is a run to watch.</summary>
+    public GameObject watch = null!;
+
     private ReplayRun? run;
     private Held? held;
 
@@ -68,6 +71,7 @@ public sealed class ReplayTheater : Behaviour
 
     protected override void Update()
     {
+        watch.SetActive(runs.LastRun is not null);
         if (run is null)
         {
             return;

@@ -36,6 +36,6 @@ public static class ReplayBuilder
         });
         UiKit.Button(overlay.Transform, "Stop", "BACK", Placement.Right(14f, 0f, 200f, 56f), UiKit.Neutral, theater.Stop);
         overlay.SetActive(false);
-        UiKit.Button(win.Transform.FindChild("Card")!, "WatchReplay", "WATCH REPLAY", Placement.Bottom(104f, 280f, 52f), UiKit.Buy, theater.Watch);
+        theater.watch = UiKit.Button(win.Transform.FindChild("Card")!, "WatchReplay", "WATCH REPLAY", Placement.Bottom(104f, 280f, 52f), UiKit.Buy, theater.Watch).GameObject;
     }
 }
