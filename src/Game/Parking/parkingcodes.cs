@@ -4,6 +4,7 @@ using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking.OwnLevels;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Vehicles.Controller;
@@ -138,10 +139,10 @@ public sealed class parkingcodes : Behaviour
         HoldCar(false);
     }
 
-    /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement.</summary>
+    /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement; a player's own level has none.</summary>
     public void skiplevel()
     {
-        if (!CheckInternetConnection())
+        if (!CheckInternetConnection() || OwnLevel.Played(Scene) is not null)
         {
             return;
         }
@@ -162,7 +163,7 @@ public sealed class parkingcodes : Behaviour
     /// <summary>Pays the level's coins twice more, after a rewarded advertisement.</summary>
     public void doublereward()
     {
-        if (!CheckInternetConnection())
+        if (!CheckInternetConnection() || OwnLevel.Played(Scene) is not null)
         {
             return;
         }
