@@ -259,6 +259,13 @@ public sealed class LevelEditor : Behaviour
         }
 
         preview = OwnLevelLayouts.Create(Runtime, Draft.ToLayout(), testDrive: false);
+
+        // Every stage shows at once here; in play each waits for the bay before it.
+        foreach (var part in preview.Transform.Children)
+        {
+            part.GameObject.SetActive(true);
+        }
+
         if (Selected is { } piece && Draft.Holds(piece))
         {
             var area = Draft.Area(piece);
