@@ -5,6 +5,7 @@ using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Parking.LevelFiles;
 using GarageDrive.Game.Parking.OwnLevels;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -38,7 +39,7 @@ public static class ParkingUiBuilder
         });
         controller.AddComponent<CollisionCounterFitter>();
 
-        var opener = UiKit.Button(drvcanvas, "ParkingButton", "PARKING", Placement.TopLeft(16f, 200f, 170f, 56f), UiKit.Accent,
+        var opener = DrivingMenu.Of(drvcanvas).Add(DrivingMenu.Slot.Parking, "ParkingButton", "PARKING", UiKit.Accent, null,
             garage.gotolevelselection, codes.checklevels);
         var hint = UiKit.Box(drvcanvas, "ShiftToN", Placement.Top(124f, 320f, 64f), UiKit.PanelColor, 16f);
         UiKit.Text(hint.Transform, "Text", "Shift to N", Placement.Fill(6f), 32f, color: UiKit.Accent, bold: true);

@@ -49,7 +49,7 @@ public sealed class LevelChangeTests
         using var parking = ParkingGame.Start(store => store.SetInt(ParkingKeys.Level(5), ParkingKeys.Open), b => b.NoAds());
         parking.Select(1);
 
-        parking.Game.Press(ParkingGame.Interface + "/ParkingButton");
+        parking.Garage.PressInDrivingMenu("ParkingButton");
         parking.Game.Press(Selection + "5");
         parking.Game.Frames();
 
