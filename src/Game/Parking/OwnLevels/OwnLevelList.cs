@@ -18,6 +18,7 @@ public sealed class OwnLevelList : Behaviour
     private const float TileWidth = 236f;
     private const float TileHeight = 56f;
     private const float Gap = 12f;
+    private const float EditWidth = 66f;
 
     public OwnLevelStart start = null!;
     public Transform tiles = null!;
@@ -104,14 +105,15 @@ public sealed class OwnLevelList : Behaviour
 
     private void Tile(LevelEntry entry, int i)
     {
-        var place = Placement.TopLeft(i % Columns * (TileWidth + Gap), i / Columns * (TileHeight + Gap), TileWidth - 64f, TileHeight);
+        var place = Placement.TopLeft(i % Columns * (TileWidth + Gap), i / Columns * (TileHeight + Gap), TileWidth - EditWidth - 6f, TileHeight);
         var caption = entry.Layout is { } layout ? $"{entry.Number} · {layout.Title}" : $"{entry.Number} · !";
         var n = entry.Number;
         var tile = UiKit.Button(tiles, n.ToString(), caption, place, entry.IsPlayable ? UiKit.Buy : UiKit.Danger, () => Play(n));
         UiKit.Caption(tile).FontSize = 16f;
         if (entry.IsPlayable)
         {
-            UiKit.Button(tiles, "Edit" + n, "EDIT", place with { Offset = place.Offset + new System.Numerics.Vector2(TileWidth - 60f, 0f), Size = new(56f, TileHeight) }, UiKit.Neutral, () => Edit(n));
+            var edit = UiKit.Button(tiles, "Edit" + n, "EDIT", place with { Offset = place.Offset + new System.Numerics.Vector2(TileWidth - EditWidth, 0f), Size = new(EditWidth, TileHeight) }, UiKit.Neutral, () => Edit(n));
+            UiKit.Caption(edit).FontSize = 15f;
         }
     }
 }

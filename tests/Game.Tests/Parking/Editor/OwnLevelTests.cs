@@ -90,7 +90,7 @@ public sealed class OwnLevelTests : IDisposable
         using var parking = ParkingGame.Start(configure: b => b.NoAds());
         parking.Garage.Session.OwnLevels = folder;
         var before = Snapshot(parking.Store);
-        parking.Game.Press(ParkingGame.Interface + "/ParkingButton");
+        parking.Garage.PressInDrivingMenu("ParkingButton");
         parking.Game.Press(Window + "/MyLevels");
         var list = parking.Scene.FindObjectOfType<OwnLevelList>()!;
         Assert.Equal([1, 2, 7], list.Levels.Select(l => l.Number));
