@@ -45,6 +45,9 @@ public sealed class parkingcodes : Behaviour
 
     private IPlayerStore Store => Runtime.Store;
 
+    /// <summary>Raised when the failure panel goes up: an attempt at the level played has failed.</summary>
+    public event Action? AttemptFailed;
+
     protected override void Start()
     {
         failed.SetActive(false);
@@ -77,6 +80,7 @@ public sealed class parkingcodes : Behaviour
         failed.SetActive(true);
         Store.SetInt(ParkingKeys.FailedPanel, 1);
         HoldCar(true);
+        AttemptFailed?.Invoke();
     }
 
     /// <summary>Shows each level button as locked, open or finished.</summary>

@@ -81,6 +81,9 @@ public static class EditorScene
         UiKit.Button(column, "TestDrive", "TEST DRIVE", Placement.TopLeft(118f, y + 152f, 100f, 48f), UiKit.Accent, editor.TestDrive);
         UiKit.Button(column, "New", "NEW", Placement.TopLeft(12f, y + 208f, 100f, 44f), UiKit.Neutral, editor.NewLevel);
         UiKit.Button(column, "Back", "BACK", Placement.TopLeft(118f, y + 208f, 100f, 44f), UiKit.Neutral, editor.Back);
+        var verdict = UiKit.Box(canvas, "Verdict", Placement.Top(12f, 560f, 48f) with { Offset = new(ColumnWidth / 2f, 12f) }, UiKit.PanelColor, 14f);
+        verdict.RaycastTarget = false;
+        editor.verdict = UiKit.Text(verdict.Transform, "Text", "", Placement.Fill(4f), 24f, bold: true);
         editor.status = UiKit.Text(column, "Status", "", Placement.TopLeft(12f, y + 262f, 208f, 90f), 14f, color: UiKit.MutedText, bold: true);
     }
 }

@@ -119,6 +119,7 @@ public static class ParkingUiBuilder
         UiKit.Button(hud, "Leave", "LEAVE", Placement.Left(-132f, 0f, 120f, 48f), UiKit.Neutral, BackToGarage);
         var levelName = UiKit.Text(hud, "LevelName", "", Placement.Bottom(-30f, 420f, 28f), 20f, color: UiKit.TextColor, bold: true);
         hud.GameObject.AddComponent<PlayedLevelLabel>(l => l.label = levelName);
+        HintUiBuilder.Build(hud, codes, garage);
 
         window.SetActive(false);
         failed.SetActive(false);

@@ -5,8 +5,10 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Parking.LevelFiles;
+using GarageDrive.Game.Parking.Hints;
 using GarageDrive.Game.Parking.Levels;
 using GarageDrive.Game.Parking.OwnLevels;
+using GarageDrive.Game.Parking.Planning;
 
 namespace GarageDrive.Game.Parking.Editor;
 
@@ -35,10 +37,18 @@ public sealed class LevelEditor : Behaviour
     public PointerArea ground = null!;
     public InputField title = null!;
     public Label status = null!;
+
+    /// <summary>The planner's verdict on the level as it stands.</summary>
+    public Label verdict = null!;
     public Dictionary<EditorTool, Image> toolButtons = [];
 
     private readonly Material selection = new("editor selection", ShaderKind.Unlit) { Color = new Color(0.2f, 1f, 0.9f) };
     private GameObject? preview;
+
+    // The draft changes faster than the planner answers: one plan runs at a time, on a worker, and a plan of an
+    // older draft is dropped for a fresh one.
+    private int changes;
+    private (Task<LevelPlan> Task, int Change)? planning;
 
     public LevelDraft Draft { get; private set; } = LevelDraft.New();
 
@@ -50,6 +60,9 @@ public sealed class LevelEditor : Behaviour
     public float Heading { get; private set; }
 
     public string Status => status.Text;
+
+    /// <summary>The planner's latest verdict on the draft as it stands; null while it is being worked out.</summary>
+    public LevelPlan? Plan { get; private set; }
 
     private GameSession Session => GameSession.For(Runtime);
 
@@ -68,6 +81,7 @@ public sealed class LevelEditor : Behaviour
 
     protected override void Update()
     {
+        WatchPlan();
         if (Runtime.Ui.FocusedField is not null || Selected is not { } piece)
         {
             return;
@@ -242,7 +256,58 @@ public sealed class LevelEditor : Behaviour
         }
 
         Say("", UiKit.MutedText);
+        changes++;
+        Plan = null;
         Rebuild();
+    }
+
+    private void WatchPlan()
+    {
+        if (planning is { } running)
+        {
+            if (!running.Task.IsCompleted)
+            {
+                return;
+            }
+
+            planning = null;
+            if (running.Change == changes)
+            {
+                ShowPlan(running.Task);
+                return;
+            }
+        }
+
+        if (Plan is null)
+        {
+            var layout = Draft.ToLayout();
+            planning = (Task.Run(() => new LevelPlanner().Plan(layout)), changes);
+            verdict.Text = "checking…";
+            verdict.Color = UiKit.MutedText;
+        }
+    }
+
+    private void ShowPlan(Task<LevelPlan> done)
+    {
+        if (done.IsFaulted)
+        {
+            verdict.Text = "cannot check: " + done.Exception!.InnerException!.Message;
+            verdict.Color = UiKit.Danger;
+            return;
+        }
+
+        Plan = done.Result;
+        verdict.Text = Plan.Verdict;
+        verdict.Color = Plan.Solvable ? UiKit.Go : UiKit.Danger;
+        DrawPath();
+    }
+
+    private void DrawPath()
+    {
+        if (Plan is { Solvable: true } plan && preview is not null)
+        {
+            Runtime.Shared<PathLine>().Build(preview.Transform, Runtime.Shared<OwnLevelLayouts>().Kit, plan.Path);
+        }
     }
 
     private void Say(string text, Color color)
@@ -271,5 +336,7 @@ public sealed class LevelEditor : Behaviour
             var area = Draft.Area(piece);
             Markings.Outline(preview.Transform, Runtime.Shared<OwnLevelLayouts>().Kit, selection, area.At, area.Width + 0.5f, area.Length + 0.5f);
         }
+
+        DrawPath();
     }
 }

@@ -5,7 +5,7 @@ using GarageDrive.Game.Parking.Levels;
 
 namespace GarageDrive.Game.Parking.OwnLevels;
 
-/// <summary>Builds own levels' layouts with one kit per game, so editing and replaying share their meshes and materials.</summary>
+/// <summary>Builds own levels' layouts with one kit per game, so editing and replaying share their meshes and materials (painted paths use it too).</summary>
 public sealed class OwnLevelLayouts
 {
     private readonly LevelBuilder builder;
