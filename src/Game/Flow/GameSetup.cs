@@ -27,6 +27,8 @@ public static class GameSetup
         var resources = new ResourceRegistry(services.Log);
         Content.GameContent.Register(resources);
         Parking.ParkingContent.Register(resources);
-        return new GameRuntime(scenes, store, services, resources);
+        var runtime = new GameRuntime(scenes, store, services, resources);
+        Stats.DriveStats.Track(runtime);
+        return runtime;
     }
 }

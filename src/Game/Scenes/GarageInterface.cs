@@ -73,11 +73,12 @@ public static class GarageInterface
     {
         var pause = garage.garageui.Transform.Parent!.FindChild("PausePanel")!.GameObject;
         var pauseButton = UiKit.Button(drvcanvas, "Pause", "II", Placement.TopLeft(20f, 16f, 64f, 64f), UiKit.Neutral, garage.pausegame, () => OpenOnTop(pause));
-        garage.garageui.Transform.Parent!.GameObject.AddComponent<PauseControl>(c =>
-        {
-            c.pauseButton = pauseButton;
-            c.resumeButton = pause.Transform.Find("Window/Resume")!.GameObject.GetComponent<Button>()!;
-        });
+        var canvas = garage.garageui.Transform.Parent!;
+        canvas.GameObject.AddComponent<PauseControl>(c => c.buttons =
+        [
+            .. new[] { "StatsPanel/Window/Back", "PausePanel/Window/Resume" }.Select(path => canvas.Find(path)!.GameObject.GetComponent<Button>()!),
+            pauseButton,
+        ]);
         var hits = UiKit.Text(drvcanvas, "HITS", "0/3", Placement.Top(20f, 160f, 60f), 40f, bold: true);
         garage.HITS = hits.GameObject;
         garage.HITS.SetActive(false);
@@ -260,6 +261,7 @@ public static class GarageInterface
         UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => OpenOnTop(settings), () => panel.SetActive(false));
         UiKit.Button(t, "Garage", "GARAGE", Placement.Bottom(30f, 240f, 64f), UiKit.Neutral, () => panel.SetActive(false), garage.gogarage);
         UiKit.Button(t, "Resume", "RESUME", Placement.BottomRight(40f, 30f, 240f, 64f), UiKit.Go, garage.resumegame, () => panel.SetActive(false));
+        StatsPanelBuilder.Build(canvas, panel, t);
         panel.SetActive(false);
         return panel;
     }

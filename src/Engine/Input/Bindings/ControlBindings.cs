@@ -28,13 +28,14 @@ public sealed class ControlBindings
 
     public static IReadOnlyList<InputAction> Actions { get; } = Enum.GetValues<InputAction>();
 
-    /// <summary>This runtime's bindings, read from its store on first use.</summary>
+    /// <summary>This runtime's bindings, read from its store on first use and again at every scene start (deleting all data resets them).</summary>
     public static ControlBindings For(GameRuntime runtime)
     {
         var bindings = runtime.Shared<ControlBindings>();
         if (bindings.store is null)
         {
             bindings.Load(runtime.Store);
+            runtime.SceneLoaded += _ => bindings.Load(runtime.Store);
         }
 
         return bindings;
