@@ -76,7 +76,8 @@ public static class GarageInterface
         var canvas = garage.garageui.Transform.Parent!;
         canvas.GameObject.AddComponent<PauseControl>(c => c.buttons =
         [
-            .. new[] { "StatsPanel/Window/Back", "PausePanel/Window/Resume" }.Select(path => canvas.Find(path)!.GameObject.GetComponent<Button>()!),
+            .. SettingsPages.BackPaths.Concat(["SettingsPanel/Window/Done", "StatsPanel/Window/Back", "PausePanel/Window/Resume"])
+                .Select(path => canvas.Find(path)!.GameObject.GetComponent<Button>()!),
             pauseButton,
         ]);
         var hits = UiKit.Text(drvcanvas, "HITS", "0/3", Placement.Top(20f, 160f, 60f), 40f, bold: true);
@@ -178,7 +179,8 @@ public static class GarageInterface
         var window = UiKit.Modal(canvas, "SettingsPanel", Placement.Center(0f, 0f, 1000f, 690f));
         var panel = window.Transform.Parent!.GameObject;
         var t = window.Transform;
-        UiKit.Text(t, "Title", "SETTINGS", Placement.Top(16f, 600f, 48f), 36f, bold: true);
+        UiKit.Text(t, "Title", "SETTINGS", Placement.TopLeft(40f, 16f, 300f, 48f), 36f, TextAlignment.MiddleLeft, bold: true);
+        SettingsPages.Build(canvas, t, panel, garage);
 
         var quality = QualityRow(t, garage, 76f);
         (garage.q1, garage.q2, garage.q3, garage.q4) = (quality[0], quality[1], quality[2], quality[3]);
@@ -196,10 +198,10 @@ public static class GarageInterface
         garage.drifttxt = UiKit.Caption(driftButton);
         garage.tickofcardamage1 = DamageSwitch(modes.Transform, Placement.Left(574f, 0f, 300f, 52f), garage);
 
-        SliderRow(t, "Sensitivity", "STEERING BUTTONS", 324f, 0.2f, 3f, 1f, out garage.uisensitivity, "0.0");
+        garage.uisensitivity = LabelledSlider.Build(t, "Sensitivity", "STEERING BUTTONS", SettingsRow(324f), 0.2f, 3f, 1f, "0.0");
         // The view distance and frame rate are applied with their fractions dropped, and shown so.
-        SliderRow(t, "ViewDistance", "VIEW DISTANCE", 382f, 100f, 600f, 200f, out garage.viewdistance, "0", MathF.Truncate);
-        SliderRow(t, "FrameRate", "FRAME RATE", 440f, 30f, 144f, 60f, out garage.framerate, "0", MathF.Truncate);
+        garage.viewdistance = LabelledSlider.Build(t, "ViewDistance", "VIEW DISTANCE", SettingsRow(382f), 100f, 600f, 200f, "0", MathF.Truncate);
+        garage.framerate = LabelledSlider.Build(t, "FrameRate", "FRAME RATE", SettingsRow(440f), 30f, 144f, 60f, "0", MathF.Truncate);
 
         var extra = UiKit.Group(t, "Extra", Placement.Top(500f, 920f, 52f));
         UiKit.Text(extra.Transform, "Title", "AD BREAKS", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
@@ -348,20 +350,7 @@ public static class GarageInterface
         return tick;
     }
 
-    private static void SliderRow(
-        Transform parent, string name, string title, float y, float min, float max, float value, out Slider slider, string format, Func<float, float>? applied = null)
-    {
-        var row = UiKit.Group(parent, name, Placement.Top(y, 920f, 52f));
-        UiKit.Text(row.Transform, "Title", title, Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
-        slider = UiKit.Slider(row.Transform, "Slider", Placement.Left(260f, 0f, 520f, 36f), min, max, value);
-        var readout = UiKit.Text(row.Transform, "Value", "", Placement.Left(800f, 0f, 120f, 52f), 24f, TextAlignment.MiddleRight, bold: true);
-        slider.GameObject.AddComponent<SliderReadout>(r =>
-        {
-            r.label = readout;
-            r.format = format;
-            r.applied = applied ?? r.applied;
-        });
-    }
+    private static Placement SettingsRow(float y) => Placement.Top(y, 920f, 52f);
 
     private static Image Image(Button button) => button.GetComponent<Image>()!;
 }
