@@ -29,6 +29,7 @@ public static class GameSetup
         Parking.ParkingContent.Register(resources);
         var runtime = new GameRuntime(scenes, store, services, resources);
         Stats.DriveStats.Track(runtime);
+        Ui.AccessibilityOptions.For(runtime);
         return runtime;
     }
 }

@@ -100,9 +100,9 @@ public static class GarageInterface
         });
 
         var times = UiKit.Group(bar.Transform, "TimeOfDay", Placement.TopRight(20f, 84f, 268f, 48f));
-        var day = UiKit.OptionButton(times.Transform, "Day", "DAY", Placement.Left(0f, 0f, 84f, 48f), garage.applyday);
-        var dawn = UiKit.OptionButton(times.Transform, "Dawn", "DAWN", Placement.Left(92f, 0f, 84f, 48f), garage.applydawn);
-        var night = UiKit.OptionButton(times.Transform, "Night", "NIGHT", Placement.Left(184f, 0f, 84f, 48f), garage.applynight);
+        var day = OptionButtons.Build(times.Transform, "Day", "DAY", Placement.Left(0f, 0f, 84f, 48f), garage.applyday);
+        var dawn = OptionButtons.Build(times.Transform, "Dawn", "DAWN", Placement.Left(92f, 0f, 84f, 48f), garage.applydawn);
+        var night = OptionButtons.Build(times.Transform, "Night", "NIGHT", Placement.Left(184f, 0f, 84f, 48f), garage.applynight);
         times.AddComponent<StoredChoiceHighlight>(h =>
         {
             h.current = () => garage.TimeOfDayOnScreen;
@@ -249,7 +249,7 @@ public static class GarageInterface
         for (var n = 0; n < presets.Length; n++)
         {
             var (caption, preset) = presets[n];
-            choices[n] = (preset, UiKit.OptionButton(handling.Transform, caption, caption, Placement.Left(260f + (n * 132f), 0f, 124f, 52f), () => garage.SetBehaviout(preset)));
+            choices[n] = (preset, OptionButtons.Build(handling.Transform, caption, caption, Placement.Left(260f + (n * 132f), 0f, 124f, 52f), () => garage.SetBehaviout(preset)));
         }
 
         // The set-up in use is marked whenever the window is open, not only after a press.
