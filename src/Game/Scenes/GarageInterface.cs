@@ -179,7 +179,7 @@ public static class GarageInterface
         var window = UiKit.Modal(canvas, "SettingsPanel", Placement.Center(0f, 0f, 1000f, 690f));
         var panel = window.Transform.Parent!.GameObject;
         var t = window.Transform;
-        UiKit.Text(t, "Title", "SETTINGS", Placement.TopLeft(40f, 16f, 300f, 48f), 36f, TextAlignment.MiddleLeft, bold: true);
+        UiKit.Text(t, "Title", "SETTINGS", Placement.Top(16f, 600f, 48f), 36f, bold: true);
         SettingsPages.Build(canvas, t, panel, garage);
 
         var quality = QualityRow(t, garage, 76f);

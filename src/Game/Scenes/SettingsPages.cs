@@ -5,7 +5,7 @@ using GarageDrive.Game.Garage;
 namespace GarageDrive.Game.Scenes;
 
 /// <summary>
-/// The settings' own pages, opened from buttons at the top of the settings window: each a window of its own in the
+/// The settings' own pages, opened from buttons on the right of the settings' last row: each a window of its own in the
 /// settings' place, with a title and BACK (which returns to the settings); the page's builder fills the rest.
 /// </summary>
 public static class SettingsPages
@@ -16,16 +16,19 @@ public static class SettingsPages
     /// <summary>Caption, object name and builder of each page, in the order of their buttons from the left.</summary>
     public static IReadOnlyList<(string Caption, string Name, float ButtonWidth, Action<Transform, code> Fill)> Pages { get; } =
     [
-        ("CONTROLS", "ControlsPage", 160f, ControlsPageBuilder.Fill),
-        ("ACCESSIBILITY", "AccessibilityPage", 210f, AccessibilityPageBuilder.Fill),
+        ("CONTROLS", "ControlsPage", 150f, ControlsPageBuilder.Fill),
+        ("ACCESSIBILITY", "AccessibilityPage", 200f, AccessibilityPageBuilder.Fill),
     ];
 
     /// <summary>The path of each page's BACK below the canvas, for the pause control.</summary>
     public static IEnumerable<string> BackPaths => Pages.Select(p => p.Name + "/Window/Back");
 
+    /// <summary>The top of the row of page buttons in the settings window, clear of the notices' places.</summary>
+    public const float ButtonsTop = 500f;
+
     public static void Build(Transform canvas, Transform settingsWindow, GameObject settingsPanel, code garage)
     {
-        var right = 24f;
+        var right = 40f;
         foreach (var (caption, name, width, fill) in Pages.Reverse())
         {
             var window = UiKit.Modal(canvas, name, Placement.Center(0f, 0f, PageWidth, PageHeight));
@@ -37,7 +40,7 @@ public static class SettingsPages
                 () => page.SetActive(false), () => GarageInterface.OpenOnTop(settingsPanel));
             page.SetActive(false);
 
-            UiKit.Button(settingsWindow, name, caption, Placement.TopRight(right, 18f, width, 48f), UiKit.Neutral,
+            UiKit.Button(settingsWindow, name, caption, Placement.TopRight(right, ButtonsTop, width, 52f), UiKit.Neutral,
                 () => settingsPanel.SetActive(false), () => GarageInterface.OpenOnTop(page));
             right += width + 10f;
         }
