@@ -76,6 +76,6 @@ public sealed class GemTracker : Behaviour
             marks[k].GameObject.SetActive(seen[k] && !isCollected);
         }
 
-        counter.Text = $"Gems {collected} / {gems.Count}";
+        counter.Text = $"GEMS {collected} / {gems.Count}";
     }
 }
