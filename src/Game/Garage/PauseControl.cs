@@ -6,7 +6,8 @@ namespace GarageDrive.Game.Garage;
 
 /// <summary>
 /// The pause control (Escape, the pad's B) presses the first shown of its buttons: a page's BACK, the pause
-/// window's RESUME, the pause button while driving. It stays out of the way of a text field being edited.
+/// window's RESUME, the pause button while driving. It stays out of the way of a text field being edited and of a
+/// mode that shows one canvas alone (photo mode has its own way out).
 /// </summary>
 public sealed class PauseControl : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class PauseControl : Behaviour
     {
         var wasEditing = editing;
         editing = Runtime.Ui.FocusedField is not null;
-        if (editing || wasEditing || !ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Pause))
+        if (editing || wasEditing || Runtime.Ui.Solo is not null || !ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Pause))
         {
             return;
         }
