@@ -1,12 +1,15 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.World.Geometry;
+using GarageDrive.Game.World.Map;
 
 namespace GarageDrive.Game.Parking.Levels;
 
-/// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers, walls and cars.</summary>
+/// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers and walls, and the scenery round the pad.</summary>
 public sealed class LevelKit
 {
+    private readonly Lazy<MapMaterials> scenery = new(() => new MapMaterials());
+
     public Material Asphalt { get; } = Material.Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
 
     public Material Concrete { get; } = Material.Lit("level concrete", new Color(0.62f, 0.62f, 0.6f), 0.1f);
@@ -25,16 +28,8 @@ public sealed class LevelKit
 
     public Material Hazard { get; } = Reflective("hazard stripe", new Color(1f, 0.76f, 0.05f));
 
-    public Material Glass { get; } = Material.Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
-
-    public IReadOnlyList<Material> CarPaints { get; } =
-    [
-        Material.Lit("parked car silver", new Color(0.7f, 0.72f, 0.75f), 0.7f),
-        Material.Lit("parked car blue", new Color(0.12f, 0.25f, 0.55f), 0.7f),
-        Material.Lit("parked car red", new Color(0.6f, 0.08f, 0.08f), 0.7f),
-        Material.Lit("parked car black", new Color(0.06f, 0.06f, 0.07f), 0.8f),
-        Material.Lit("parked car white", new Color(0.9f, 0.9f, 0.88f), 0.7f),
-    ];
+    /// <summary>The map's materials for what stands round the pad: lamps, trees, kerbs; made when a level is first built.</summary>
+    public MapMaterials Scenery => scenery.Value;
 
     /// <summary>A box of size 1, scaled to each use.</summary>
     public Mesh Cube { get; } = Build("level cube", m => Shapes.Box(m, Matrix4x4.Identity, Vector3.One, 1f));
