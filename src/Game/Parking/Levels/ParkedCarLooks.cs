@@ -17,6 +17,9 @@ public sealed class ParkedCarLooks
     /// <summary>How many different models stand on one level: each is built once, the first time it is needed.</summary>
     public const int ModelsPerLevel = 4;
 
+    /// <summary>The dearest car still seen parked in the street.</summary>
+    public const int EverydayPriceLimit = 150;
+
     // The colours parked cars mostly wear (indexes of the colour table), the common ones more than once.
     private static readonly int[] Colours = [2, 2, 2, 1, 1, 1, 10, 10, 10, 0, 0, 4, 4, 5, 13, 3, 7, 6];
 
@@ -33,13 +36,13 @@ public sealed class ParkedCarLooks
     }
 
     /// <summary>
-    /// The cars that may stand parked: bought in the garage (no level's reward car, no car of the house), and of a
-    /// size that fits a parked car's place.
+    /// The cars that may stand parked: everyday cars bought in the garage (no level's reward car, no car of the house,
+    /// no supercar), of a size that fits a parked car's place.
     /// </summary>
     public static IReadOnlyList<string> Everyday { get; } =
     [
-        .. CarCatalogue.Keys.Where((key, index) => CarCatalogue.Price(index) > 0 && CarTable.Find(key) is { } sheet &&
-            sheet.Length <= ObstacleBuilder.ParkedCarSize.Z + 0.3f && sheet.Width <= ObstacleBuilder.ParkedCarSize.X + 0.15f),
+        .. CarCatalogue.Keys.Where((key, index) => CarCatalogue.Price(index) is > 0 and <= EverydayPriceLimit && CarTable.Find(key) is { } sheet &&
+            sheet.Style != BodyStyle.Supercar && sheet.Length <= ObstacleBuilder.ParkedCarSize.Z + 0.3f && sheet.Width <= ObstacleBuilder.ParkedCarSize.X + 0.15f),
     ];
 
     /// <summary>The models this level's cars are drawn from.</summary>
