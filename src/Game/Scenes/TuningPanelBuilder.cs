@@ -186,7 +186,7 @@ public static class TuningPanelBuilder
                 if (picture is not null)
                 {
                     var withCaption = caption is not null;
-                    var preview = UiKit.Box(tile.Transform, "Preview", withCaption ? Placement.Top(5f, 58f, 58f) : Placement.Fill(5f), Color.White, 7f);
+                    var preview = UiKit.Box(tile.Transform, "Preview", withCaption ? Placement.Top(8f, 56f, 56f) : Placement.Fill(5f), Color.White, 7f);
                     preview.Texture = picture;
                     preview.PreserveAspect = withCaption;
                     preview.RaycastTarget = false;
@@ -372,9 +372,9 @@ public static class TuningPanelBuilder
         /// <summary>The price of a pick in the corner of its tile.</summary>
         private static void PriceTag(Transform tile, TuningItem item)
         {
-            var tag = UiKit.Box(tile, "PriceTag", Placement.TopRight(3f, 3f, 38f, 18f), UiKit.PanelColor, 5f);
+            var tag = UiKit.Box(tile, "PriceTag", Placement.TopRight(3f, 3f, 34f, 15f), UiKit.PanelColor, 5f);
             tag.RaycastTarget = false;
-            UiKit.Text(tag.Transform, "Price", PriceText(item), Placement.Fill(), 12f, color: UiKit.Gold, bold: true);
+            UiKit.Text(tag.Transform, "Price", PriceText(item), Placement.Fill(), 11f, color: UiKit.Gold, bold: true);
         }
 
         /// <summary>What a tile's price tag reads: the coins of one pick ("8 C").</summary>
@@ -434,8 +434,9 @@ public static class TuningPanelBuilder
         /// <summary>A texture choice (skin, flag) shows the texture itself.</summary>
         public TileFace TextureFace(string folder, int number) => new(null, panel.Scene.Runtime.Resources.Load<Texture2D>(folder + number));
 
-        public static TileFace SpoilerFace(int number) =>
-            new(SpoilerDesigns.Find(number)?.Name.ToUpperInvariant() ?? Numbered(number), null);
+        public static TileFace SpoilerFace(int number) => SpoilerDesigns.Find(number) is { } design
+            ? new(design.Name.ToUpperInvariant(), SpoilerPreview.For(design))
+            : new(Numbered(number), null);
 
         public static TileFace WheelFace(int number) => WheelDesigns.Find(number) is { } design
             ? new(design.Name.ToUpperInvariant(), WheelPreview.For(design))
