@@ -112,7 +112,7 @@ public sealed class CarModelFactory(ContentLibrary library)
 
         every.carbody = [body, fittings];
         every.Windows = [windows];
-        (every.FL, every.FR, every.RL, every.RR) = Wheels(root, set);
+        (every.FL, every.FR, every.RL, every.RR) = Wheels(root, set, set.Wheel);
         every.DefaultTexture = carPaint.MainTexture;
         every.defaultoffset = sheet.DefaultOffset;
         every.indexobodycolor = BodySlots.Paint;
@@ -147,7 +147,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         var car = Child(root, "car");
         Bodywork(car, set);
         Plate(car, set);
-        Wheels(root, set);
+        Wheels(root, set, set.PlainWheel);
     }
 
     /// <summary>The painted body, its glass, fittings, details and lamps under "car"; the body casts the car's shadow.</summary>
@@ -200,13 +200,13 @@ public sealed class CarModelFactory(ContentLibrary library)
 
     private Material[] WheelMaterials(CarSheet sheet) => materials.Wheel(sheet.Look.RimDesign);
 
-    private (GameObject FL, GameObject FR, GameObject RL, GameObject RR) Wheels(GameObject root, CarMeshSet set) => (
-        Wheel(root, set, "FL", -1f, set.Body.FrontAxle),
-        Wheel(root, set, "FR", 1f, set.Body.FrontAxle),
-        Wheel(root, set, "RL", -1f, set.Body.RearAxle),
-        Wheel(root, set, "RR", 1f, set.Body.RearAxle));
+    private (GameObject FL, GameObject FR, GameObject RL, GameObject RR) Wheels(GameObject root, CarMeshSet set, Mesh mesh) => (
+        Wheel(root, set, mesh, "FL", -1f, set.Body.FrontAxle),
+        Wheel(root, set, mesh, "FR", 1f, set.Body.FrontAxle),
+        Wheel(root, set, mesh, "RL", -1f, set.Body.RearAxle),
+        Wheel(root, set, mesh, "RR", 1f, set.Body.RearAxle));
 
-    private GameObject Wheel(GameObject root, CarMeshSet set, string name, float side, float axle)
+    private GameObject Wheel(GameObject root, CarMeshSet set, Mesh mesh, string name, float side, float axle)
     {
         var sheet = set.Sheet;
         var pivot = Child(root, name + "Pivot");
@@ -218,7 +218,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             s.Radius = sheet.WheelRadius;
             s.Width = sheet.WheelWidth;
         });
-        var visual = Part(wheel, "Wheel", set.Wheel, WheelMaterials(sheet));
+        var visual = Part(wheel, "Wheel", mesh, WheelMaterials(sheet));
         visual.Tag = WheelTag;
         return wheel;
     }
