@@ -10,6 +10,7 @@ using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Scenes;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Bench.Scenarios;
 
@@ -98,7 +99,7 @@ public static class FramesBench
     private static void ChooseArea(GameRuntime runtime, string area)
     {
         StartDriving(runtime);
-        Press(runtime, DrivingInterface + "/MapButton");
+        PressInMenu(runtime, "MapButton");
         Press(runtime, DrivingInterface + "/MapPanel/" + area);
     }
 
@@ -106,7 +107,7 @@ public static class FramesBench
     {
         runtime.Store.SetInt(ParkingKeys.Level(number), ParkingKeys.Open);
         StartDriving(runtime);
-        Press(runtime, DrivingInterface + "/ParkingButton");
+        PressInMenu(runtime, "ParkingButton");
         Press(runtime, DrivingInterface + "/" + ParkingUiBuilder.WindowName + "/Levels/" + number);
     }
 
@@ -114,6 +115,12 @@ public static class FramesBench
     {
         runtime.Scene.FindObjectOfType<code>()!.startgame();
         runtime.Frame(1f / 60f);
+    }
+
+    private static void PressInMenu(GameRuntime runtime, string entry)
+    {
+        Press(runtime, DrivingInterface + "/" + DrivingMenu.ButtonName);
+        Press(runtime, DrivingInterface + "/" + DrivingMenu.PanelName + "/" + entry);
     }
 
     private static void Press(GameRuntime runtime, string path)

@@ -4,6 +4,7 @@ using GarageDrive.Game.Content.Cars;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Parking;
+using GarageDrive.Game.Parking.LevelFiles;
 using GarageDrive.Game.Parking.Levels;
 
 namespace GarageDrive.Game.Tests.Parking;
@@ -14,36 +15,36 @@ public sealed class LevelDressingTests
     private const int ManyCars = 6;
 
     [Fact]
-    public void ParkedCarsAreStaticCatalogueCarsWhoseModelsAndColoursComeBackTheSameEveryTime()
+    public void ParkedCarsAreStaticCatalogueCarsInTheModelsAndPaintsTheirLevelNames()
     {
         using var parking = ParkingGame.Start(store => store.SetInt(ParkingKeys.Level(ManyCars), ParkingKeys.Open), b => b.NoAds());
         parking.Select(ManyCars);
         var first = ParkedCars(parking.Scene);
 
-        parking.Game.Press(ParkingGame.Interface + "/ParkingButton");
-        parking.Game.Press(ParkingGame.Interface + "/" + Scenes.ParkingUiBuilder.WindowName + "/Levels/" + ManyCars);
-        parking.Game.Frames();
-        var again = ParkedCars(parking.Scene);
+        parking.Select(ManyCars);
 
-        var expected = LevelTable.Levels.Single(l => l.Number == ManyCars).Obstacles.Count(o => o.Kind == ObstacleKind.ParkedCar);
-        Assert.Equal(expected, first.Count);
-        Assert.Equal(first, again);
-        Assert.All(first, car => Assert.Contains(car.Model, ParkedCarLooks.Everyday));
-        Assert.InRange(first.Select(c => c.Model).Distinct().Count(), 2, ParkedCarLooks.ModelsPerLevel);
-        Assert.True(first.Select(c => c.Paint).Distinct().Count() >= 3, "parked cars in too few colours");
+        var named = ShippedLevels.Library.Entries.Select(e => e.Layout!).Single(l => l.Number == ManyCars).Obstacles
+            .Where(o => o.Kind == ObstacleKind.ParkedCar).Select(o => (o.Car!, Color.FromHex(o.Colour!))).ToList();
+        Assert.Equal(named, first);
+        Assert.Equal(first, ParkedCars(parking.Scene));
         var looks = parking.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true).Where(r => InParkedCar(r.Transform));
         Assert.All(looks, r => Assert.True(r.GameObject.IsStatic, r.Name + " of a parked car is not static"));
     }
 
     [Fact]
-    public void EachLevelDrawsItsOwnCarsFromEverydayModelsOnly()
+    public void AParkedCarItsLayoutLeavesOpenGetsAnEverydayModelAndColourDrawnFromItsLevel()
     {
-        var picks = Enumerable.Range(1, 30).Select(level => new ParkedCarLooks(new(new Engine.Platform.MemoryLog()), level).Models).ToList();
+        var unnamed = new Obstacle(ObstacleKind.ParkedCar, default);
+        var named = unnamed with { Car = "lada", Colour = "#102030" };
+        ParkedCarLooks Level(int number) => new(new(new Engine.Platform.MemoryLog()), number);
+        var picks = Enumerable.Range(1, 30).Select(level => Enumerable.Range(0, 12).Select(i => Level(level).Pick(unnamed, i)).ToList()).ToList();
 
-        Assert.All(picks, models => Assert.Subset(ParkedCarLooks.Everyday.ToHashSet(), models.ToHashSet()));
-        Assert.True(picks.Select(m => string.Join(",", m)).Distinct().Count() > 20, "levels share their parked models");
+        Assert.Equal(picks[5], Enumerable.Range(0, 12).Select(i => Level(6).Pick(unnamed, i)));
+        Assert.All(picks.SelectMany(p => p), pick => Assert.Contains(pick.Key, ParkedCarLooks.Everyday));
+        Assert.True(picks.Select(p => string.Join(",", p)).Distinct().Count() > 20, "levels share their parked cars");
+        Assert.True(picks[5].Select(p => p.Paint).Distinct().Count() >= 3, "a level's cars in too few colours");
+        Assert.Equal(("lada", Color.FromHex("#102030")), Level(6).Pick(named, 3));
         Assert.DoesNotContain(CarCatalogue.Keys.Where((_, i) => CarCatalogue.Price(i) == 0), ParkedCarLooks.Everyday.Contains);
-        Assert.All(ParkedCarLooks.Everyday, key => Assert.True(CarTable.Find(key)!.Length <= 4.8f, key + " is too long for a parked car's place"));
     }
 
     [Theory]

@@ -80,25 +80,25 @@ public sealed class LevelDressing(LevelKit kit)
         }
     }
 
-    /// <summary>Red and white barriers across the far end, and across the near end either side of the way in.</summary>
+    /// <summary>Red and white barriers across the far end, and across the near end either side of the way in; one solid a run.</summary>
     private void Barriers(AreaBuilder area, Vector2 half)
     {
         var size = ObstacleBuilder.BarrierSize;
         var step = size.Z + 0.1f;
         var z = half.Y + KerbWidth + 1.4f;
-        var count = 0;
-        for (var x = -half.X + 1f; x <= half.X - 1f; x += step)
+        var count = (int)((2f * half.X) / step);
+        var first = -(count - 1) * step * 0.5f;
+        var gap = (int)MathF.Ceiling(EntranceWidth * 0.5f / step);
+        var y = Grass + (size.Y * 0.5f);
+        foreach (var (end, from, to) in new[] { (1f, 0, count), (-1f, 0, (count / 2) - gap), (-1f, (count / 2) + gap, count) })
         {
-            foreach (var end in new[] { -1f, 1f })
+            for (var k = from; k < to; k++)
             {
-                if (end < 0f && MathF.Abs(x) < EntranceWidth * 0.5f)
-                {
-                    continue;
-                }
-
-                var material = count++ % 2 == 0 ? kit.BarrierRed : kit.BarrierWhite;
-                area.SolidBox(material, new Vector3(x, Grass + (size.Y * 0.5f), end * z), 90f, size, 1f);
+                area.Box(k % 2 == 0 ? kit.BarrierRed : kit.BarrierWhite, new Vector3(first + (k * step), y, end * z), 90f, size, 1f);
             }
+
+            var centre = first + ((from + to - 1) * step * 0.5f);
+            area.Solid(new Vector3(centre, y, end * z), Quaternion.Identity, new Vector3((to - from) * step, size.Y, size.X));
         }
     }
 

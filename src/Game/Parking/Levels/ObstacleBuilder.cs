@@ -36,6 +36,7 @@ public sealed class ObstacleBuilder
             [ObstacleKind.Cone] = Cone,
             [ObstacleKind.Barrier] = Barrier,
             [ObstacleKind.Wall] = Wall,
+            [ObstacleKind.Kerb] = Wall,
             [ObstacleKind.Pillar] = Pillar,
             [ObstacleKind.ParkedCar] = ParkedCar,
             [ObstacleKind.Ramp] = Ramp,
@@ -131,7 +132,7 @@ public sealed class ObstacleBuilder
         var car = Place(parent, "parked car", obstacle.At);
         car.IsStatic = true;
         Solid(car, ParkedCarSize, 0.15f);
-        parkedCars.Place(car.Transform, index);
+        parkedCars.Place(car.Transform, obstacle, index);
         var bay = new Vector2(ParkedCarSize.X + (2f * BaySideRoom), ParkedCarSize.Z + (2f * BayEndRoom));
         Markings.Outline(parent, kit, kit.Paint, obstacle.At, bay.X, bay.Y);
     }

@@ -9,8 +9,9 @@ using GarageDrive.Game.Tuning;
 namespace GarageDrive.Game.Parking.Levels;
 
 /// <summary>
-/// Dresses a level's parked cars as cars of the catalogue: a few everyday models per level, each car in a colour of
-/// its own, drawn from the level's number, so a level looks the same every time it is played.
+/// Dresses a level's parked cars as cars of the catalogue, each in the model and paint its layout names. A parked car
+/// that names none (a layout made in code) is given one of a few everyday models and a colour, drawn from the level's
+/// number, so the level still looks the same every time it is played.
 /// </summary>
 public sealed class ParkedCarLooks
 {
@@ -45,20 +46,21 @@ public sealed class ParkedCarLooks
             sheet.Style != BodyStyle.Supercar && sheet.Length <= ObstacleBuilder.ParkedCarSize.Z + 0.3f && sheet.Width <= ObstacleBuilder.ParkedCarSize.X + 0.15f),
     ];
 
-    /// <summary>The models this level's cars are drawn from.</summary>
+    /// <summary>The models this level's cars are drawn from when their layout names none.</summary>
     public IReadOnlyList<string> Models => models;
 
-    /// <summary>The model and colour of the level's <paramref name="index"/>-th obstacle when it is a parked car.</summary>
-    public (string Key, Color Paint) Pick(int index)
+    /// <summary>The model and colour of a parked car, the level's <paramref name="index"/>-th obstacle.</summary>
+    public (string Key, Color Paint) Pick(Obstacle parkedCar, int index)
     {
         var random = new Random(Seed(level, index));
-        return (models[random.Next(models.Count)], ColorTable.Colors[Colours[random.Next(Colours.Length)]]);
+        var drawn = (Key: models[random.Next(models.Count)], Paint: ColorTable.Colors[Colours[random.Next(Colours.Length)]]);
+        return (parkedCar.Car ?? drawn.Key, parkedCar.Colour is { } hex ? Color.FromHex(hex) : drawn.Paint);
     }
 
-    /// <summary>The look of the <paramref name="index"/>-th obstacle under a parked car's object; static, so it joins the merged geometry.</summary>
-    public GameObject? Place(Transform parkedCar, int index)
+    /// <summary>The look of a parked car under its object; static, so it joins the merged geometry.</summary>
+    public GameObject? Place(Transform parkedCar, Obstacle obstacle, int index)
     {
-        var (key, paint) = Pick(index);
+        var (key, paint) = Pick(obstacle, index);
         if (resources.Load<Model>(GameContent.ParkedCars + key) is not { } model)
         {
             return null;
