@@ -6,7 +6,8 @@ namespace GarageDrive.Game.Garage;
 
 /// <summary>
 /// The pause control (Escape, the pad's B): while driving it presses the pause button, and with the pause window
-/// open it presses RESUME. It stays out of the way of a text field being edited.
+/// open it presses RESUME. It stays out of the way of a text field being edited, and of a canvas shown alone (photo
+/// mode), whose hidden buttons are not to be pressed.
 /// </summary>
 public sealed class PauseControl : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class PauseControl : Behaviour
     {
         var wasEditing = editing;
         editing = Runtime.Ui.FocusedField is not null;
-        if (editing || wasEditing || !ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Pause))
+        if (editing || wasEditing || Runtime.Ui.Solo is not null || !ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Pause))
         {
             return;
         }
