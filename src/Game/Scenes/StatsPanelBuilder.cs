@@ -12,6 +12,7 @@ public static class StatsPanelBuilder
     public static void Build(Transform canvas, GameObject pausePanel, Transform pauseWindow)
     {
         var window = UiKit.Modal(canvas, "StatsPanel", Placement.Center(0f, 0f, 700f, 540f));
+        window.Color = UiKit.OpaquePanelColor;
         var panel = window.Transform.Parent!.GameObject;
         var t = window.Transform;
         UiKit.Text(t, "Title", "STATS", Placement.Top(16f, 600f, 52f), 40f, bold: true);
@@ -32,7 +33,7 @@ public static class StatsPanelBuilder
         UiKit.Button(t, "Back", "BACK", Placement.Bottom(24f, 240f, 64f), UiKit.Neutral, () => panel.SetActive(false), () => GarageInterface.OpenOnTop(pausePanel));
         panel.SetActive(false);
 
-        UiKit.Button(pauseWindow, "Stats", "STATS", Placement.TopRight(30f, 22f, 150f, 52f), UiKit.Neutral,
+        UiKit.Button(pauseWindow, "Stats", "STATS", Placement.TopLeft(30f, 22f, 150f, 52f), UiKit.Neutral,
             () => pausePanel.SetActive(false), () => GarageInterface.OpenOnTop(panel));
     }
 }

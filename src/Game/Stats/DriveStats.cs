@@ -4,8 +4,8 @@ using GarageDrive.Vehicles.Controller;
 namespace GarageDrive.Game.Stats;
 
 /// <summary>
-/// The running totals of the player's driving: distance, top speed, drift points and time played (game time, so a
-/// pause does not count). Counted at the end of every frame from the car the player drives, kept in memory and
+/// The running totals of the player's driving: distance, top speed, drift points and time played (real time while
+/// the game runs, so a pause does not count). Counted at the end of every frame from the car the player drives, kept in memory and
 /// written to the store at most once a second; read again at every scene start, so deleting all data clears them.
 /// </summary>
 public sealed class DriveStats
@@ -30,7 +30,7 @@ public sealed class DriveStats
 
     public long DriftScore => (long)driftScore;
 
-    /// <summary>Seconds of game time.</summary>
+    /// <summary>Seconds played, pauses left out.</summary>
     public double TimePlayed => timePlayed;
 
     public static DriveStats For(GameRuntime runtime)
@@ -82,7 +82,8 @@ public sealed class DriveStats
             return;
         }
 
-        timePlayed += dt;
+        // Slow frames hold game time back; the clock on the wall is what a player calls time played.
+        timePlayed += game.Time.UnscaledDeltaTime;
         dirty = true;
         if (registry?.ActivePlayerVehicle is { CanControl: true, ExternalControl: false, GameObject.IsDestroyed: false } car)
         {
