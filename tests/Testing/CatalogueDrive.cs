@@ -173,5 +173,59 @@ public sealed class CatalogueDrive : IDisposable
         return (stood, gear);
     }
 
+    /// <summary>
+    /// A handbrake flick at 60 km/h into a right-hand slide, then the slide held for <paramref name="seconds"/> the way
+    /// a driver holds one: the steering works the slide angle towards <paramref name="angle"/> degrees (into the turn
+    /// when it closes, counter-steer when it opens) and the throttle stays down unless the car passes 70 km/h.
+    /// One sample a second: the slide angle, the speed and the gear.
+    /// </summary>
+    public IReadOnlyList<DriftSample> HeldDrift(float seconds, float angle = 35f) => Drift(seconds, slide =>
+    {
+        Car.SteerInput = Math.Clamp((angle - slide) / 25f, -1f, 1f);
+        Car.ThrottleInput = Car.Speed > 70f ? 0.4f : 1f;
+    });
+
+    /// <summary>The same flick, then the steering and throttle simply held where they are put: the slide left to the car.</summary>
+    public IReadOnlyList<DriftSample> FixedDrift(float seconds, float steer, float throttle) => Drift(seconds, _ =>
+    {
+        Car.SteerInput = steer;
+        Car.ThrottleInput = throttle;
+    });
+
+    private List<DriftSample> Drift(float seconds, Action<float> driver)
+    {
+        Car.ThrottleInput = 1f;
+        RunUntil(() => Car.Speed >= 60f, 20f);
+        Car.SteerInput = 0.8f;
+        Car.HandbrakeInput = 1f;
+        Advance(0.4f);
+        Car.HandbrakeInput = 0f;
+        var samples = new List<DriftSample>();
+        var start = Time;
+        RunUntil(() =>
+        {
+            var slide = SlideAngle();
+            driver(slide);
+            if (Time - start >= samples.Count + 1)
+            {
+                samples.Add(new DriftSample(Time - start, slide, Car.Speed, Car.Gear));
+            }
+
+            return false;
+        }, seconds);
+        Car.SteerInput = 0f;
+        Car.ThrottleInput = 0f;
+        return samples;
+    }
+
+    /// <summary>Degrees between the nose and the way the car travels, positive with the tail out to the left (a right-hand slide).</summary>
+    private float SlideAngle()
+    {
+        var velocity = Car.Rigidbody.Velocity with { Y = 0f };
+        var forward = Car.Transform.Forward with { Y = 0f };
+        var right = Car.Transform.Right with { Y = 0f };
+        return velocity.Length() < 1f ? 0f : MathF.Atan2(-Vector3.Dot(velocity, right), Vector3.Dot(velocity, forward)) * 180f / MathF.PI;
+    }
+
     public void Dispose() => Game.Dispose();
 }

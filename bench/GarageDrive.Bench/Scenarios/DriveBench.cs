@@ -1,6 +1,7 @@
 using System.Globalization;
 using GarageDrive.Bench.Measuring;
 using GarageDrive.Testing;
+using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Bench.Scenarios;
 
@@ -14,6 +15,9 @@ public static class DriveBench
 {
     // The starter car, a front-driven hatchback, a fast saloon, a heavy four-wheel-drive and a hypercar.
     private static readonly string[] Cars = ["wolks", "skoda", "bmwm5", "lxnew", "bugattinew"];
+
+    // Rear-driven cars light and heavy, slow and fast.
+    private static readonly string[] DriftCars = ["AE86Z", "bmwm5", "skyline", "mustang", "rx7"];
 
     public static void Run()
     {
@@ -32,6 +36,48 @@ public static class DriveBench
         }
 
         Threshold();
+    }
+
+    /// <summary>
+    /// A handbrake flick at 60 km/h on the drift preset, then the slide held on the throttle for ten seconds by a
+    /// driver working the steering; then the same flick with the steering and throttle left where they are.
+    /// </summary>
+    public static void RunDrift()
+    {
+        Report.Heading("drift: rear-driven catalogue cars on the drift preset, each second of a held slide: angle° / km/h / gear");
+        foreach (var key in DriftCars)
+        {
+            Print(key, Drifting(key, d => d.HeldDrift(10f)));
+        }
+
+        Console.WriteLine("  steering and throttle held after the flick (5 s; a slide past 90° is a spin):");
+        var runs = 0;
+        var spins = 0;
+        foreach (var key in DriftCars)
+        {
+            foreach (var (steer, throttle) in new[] { (0.2f, 1f), (0.5f, 1f), (0.5f, 0.6f), (0f, 1f) })
+            {
+                var samples = Drifting(key, d => d.FixedDrift(5f, steer, throttle));
+                var spun = samples.Any(s => MathF.Abs(s.Angle) > 90f);
+                runs++;
+                spins += spun ? 1 : 0;
+                Print(string.Create(CultureInfo.InvariantCulture, $"{key} {steer:F1}/{throttle:F1}{(spun ? " spin" : string.Empty)}"), samples);
+            }
+        }
+
+        Console.WriteLine($"  spins: {spins} of {runs}");
+    }
+
+    private static IReadOnlyList<DriftSample> Drifting(string key, Func<CatalogueDrive, IReadOnlyList<DriftSample>> manoeuvre) => Measure(key, false, d =>
+    {
+        VehicleSettings.For(d.Game.Runtime).SelectPreset(HandlingPresets.Drift);
+        return manoeuvre(d);
+    });
+
+    private static void Print(string label, IReadOnlyList<DriftSample> samples)
+    {
+        var line = string.Join(" ", samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Angle,4:F0}/{s.Kmh,3:F0}/{s.Gear}")));
+        Console.WriteLine($"  {label,-22} {line}");
     }
 
     /// <summary>Stops over a sweep of pedal pressures without ABS: the shortest is threshold braking.</summary>
