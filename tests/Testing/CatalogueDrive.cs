@@ -218,6 +218,74 @@ public sealed class CatalogueDrive : IDisposable
         return samples;
     }
 
+    /// <summary>
+    /// Drives round a closed line sampled every <paramref name="spacing"/> metres, aiming at a point ahead on it, at
+    /// <paramref name="kmh"/> or as fast as the bends ahead allow; once a frame <paramref name="watch"/> sees the
+    /// sample the car is nearest.
+    /// </summary>
+    public void Follow(IReadOnlyList<Vector3> line, float spacing, float kmh, float seconds, Action<int> watch)
+    {
+        var nearest = NearestSample(line, 0, line.Count);
+        RunUntil(() =>
+        {
+            nearest = NearestSample(line, nearest, 20);
+            var speed = Car.Speed / 3.6f;
+            var ahead = line[(nearest + (int)(MathF.Max(10f, speed * 0.5f) / spacing)) % line.Count];
+            Car.SteerInput = Math.Clamp(3f * BearingTo(ahead), -1f, 1f);
+            var target = MathF.Min(kmh, 3.6f * MathF.Sqrt(0.8f * 9.81f * TightestRadius(line, nearest, (int)(MathF.Max(40f, speed * 2.5f) / spacing))));
+            Car.ThrottleInput = Math.Clamp((target - Car.Speed) / 5f, 0f, 1f);
+            Car.BrakeInput = Math.Clamp((Car.Speed - target - 3f) / 10f, 0f, 1f);
+            watch(nearest);
+            return false;
+        }, seconds);
+        Car.SteerInput = 0f;
+        Car.ThrottleInput = 0f;
+        Car.BrakeInput = 0f;
+    }
+
+    private int NearestSample(IReadOnlyList<Vector3> line, int around, int reach)
+    {
+        var best = around;
+        var bestDistance = float.MaxValue;
+        for (var k = -reach; k <= reach; k++)
+        {
+            var i = ((around + k) % line.Count + line.Count) % line.Count;
+            var distance = Vector3.DistanceSquared(line[i], Position);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Radians from the nose to a point, positive to the right.</summary>
+    private float BearingTo(Vector3 point)
+    {
+        var to = (point - Position) with { Y = 0f };
+        return MathF.Atan2(Vector3.Dot(to, Car.Transform.Right), Vector3.Dot(to, Car.Transform.Forward));
+    }
+
+    /// <summary>The tightest radius of the line over the next <paramref name="count"/> samples, in metres.</summary>
+    private static float TightestRadius(IReadOnlyList<Vector3> line, int from, int count)
+    {
+        var tightest = float.MaxValue;
+        for (var k = 0; k < count; k++)
+        {
+            var a = line[(from + k) % line.Count] with { Y = 0f };
+            var b = line[(from + k + 3) % line.Count] with { Y = 0f };
+            var c = line[(from + k + 6) % line.Count] with { Y = 0f };
+            var turn = MathF.Abs(MathF.Atan2(Cross(b - a, c - b), Vector3.Dot(b - a, c - b)));
+            tightest = MathF.Min(tightest, turn < 1e-4f ? float.MaxValue : Vector3.Distance(a, c) / turn);
+        }
+
+        return tightest;
+    }
+
+    private static float Cross(Vector3 a, Vector3 b) => (a.X * b.Z) - (a.Z * b.X);
+
     /// <summary>Degrees between the nose and the way the car travels, positive with the tail out to the left (a right-hand slide).</summary>
     private float SlideAngle()
     {

@@ -32,6 +32,9 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
     // Below this sliding speed (m/s) the direction of the slide is too uncertain to split the tyre's force by.
     private const float SlideDirectionFloor = 0.1f;
 
+    // The suspension settings' rates are for a wheel carrying this load (N); lighter corners keep them.
+    private const float ReferenceLoad = 3400f;
+
     // How much friction a tyre loses per unit of load above its share at rest.
     private const float LoadSensitivity = 0.12f;
 
@@ -174,23 +177,24 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             }
 
             var front = wheel.IsFront;
-            var springRate = front ? Suspension.FrontSpringRate : Suspension.RearSpringRate;
-            var target = front ? FrontTarget : RearTarget;
             var staticLoad = front ? FrontStaticLoad : RearStaticLoad;
+            var (stiffness, damping) = RateScale(staticLoad);
+            var springRate = (front ? Suspension.FrontSpringRate : Suspension.RearSpringRate) * stiffness;
+            var target = front ? FrontTarget : RearTarget;
             var restLength = (Math.Clamp(target, 0f, 1f) * Suspension.Travel) + (staticLoad / springRate);
             var force = springRate * (restLength - x);
-            force -= (rate[i] < 0f ? Suspension.BumpDamping : Suspension.ReboundDamping) * rate[i];
+            force -= (rate[i] < 0f ? Suspension.BumpDamping : Suspension.ReboundDamping) * damping * rate[i];
             if (x < 0f)
             {
                 // The rubber bump stop soaks up a hard landing: full stiffness and damping going in, a third coming out.
                 var closing = rate[i] < 0f;
-                force -= Suspension.BumpStopRate * x * (closing ? 1f : 0.35f);
-                force -= closing ? Suspension.BumpStopDamping * rate[i] : 0f;
+                force -= Suspension.BumpStopRate * stiffness * x * (closing ? 1f : 0.35f);
+                force -= closing ? Suspension.BumpStopDamping * damping * rate[i] : 0f;
             }
 
             // The anti-roll bar loads the more compressed side of the axle.
             var other = i ^ 1;
-            var bar = (front ? Suspension.FrontAntiRoll : Suspension.RearAntiRoll) * Handling.AntiRollScale;
+            var bar = (front ? Suspension.FrontAntiRoll : Suspension.RearAntiRoll) * Handling.AntiRollScale * stiffness;
             force += bar * (extension[other] - x);
 
             var load = MathF.Max(0f, force);
@@ -200,6 +204,17 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             solves[i].Point = sphere - (normal * SweepRadius);
             body.ApplyImpulse(normal * (load * h), solves[i].Point);
         }
+    }
+
+    /// <summary>
+    /// The settings' rates suit a wheel carrying <see cref="ReferenceLoad"/>. A heavier corner gets springs, bars and
+    /// bump stops stiffer by the square of its load ratio (a heavier car rides a little firmer and uses less of its
+    /// travel per g, so its body stays off the road in dips and under power) and dampers that keep the damping ratio.
+    /// </summary>
+    private static (float Stiffness, float Damping) RateScale(float staticLoad)
+    {
+        var ratio = MathF.Max(1f, staticLoad / ReferenceLoad);
+        return (ratio * ratio, ratio * MathF.Sqrt(ratio));
     }
 
     private void SpinWheel(int i, float h)
