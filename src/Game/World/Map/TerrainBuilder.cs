@@ -16,11 +16,28 @@ public sealed class TerrainBuilder(AreaBuilder area)
     public const float WaterBed = -6f;
     public const float QuarryFloor = -14f;
 
+    /// <summary>Surface of the puddles on the road up to the drift pad, over the ground the tyres run on.</summary>
+    public const float PuddleLevel = 0.07f;
+
     public static GroundRect Extent { get; } = new(-1000f, -500f, 1000f, 620f);
 
     public static GroundRect Harbour { get; } = new(-420f, -480f, 420f, -262f);
 
     public static GroundRect Quarry { get; } = new(-640f, 300f, -520f, 400f);
+
+    /// <summary>Rain puddles along the edges of the road up to the drift pad.</summary>
+    public static IReadOnlyList<GroundRect> Puddles
+    {
+        get
+        {
+            var road = DriftRoadGround;
+            return
+            [
+                new(road.MinX + 0.5f, road.MinZ + 25f, road.MinX + 4.5f, road.MinZ + 33f),
+                new(road.MaxX - 5f, road.MinZ + 60f, road.MaxX - 0.5f, road.MinZ + 71f),
+            ];
+        }
+    }
 
     /// <summary>The city's ground: its own roads and blocks cover it, and grass stands in while the city is hidden.</summary>
     public static GroundRect City { get; } = new(CityLayout.MinX, CityLayout.MinZ, CityLayout.MaxX, CityLayout.MaxZ);
@@ -190,6 +207,11 @@ public sealed class TerrainBuilder(AreaBuilder area)
         Shapes.Ground(area.Flat(m.Asphalt, (from + to) * 0.5f, 4), road.MinX, road.MinZ, road.MaxX, road.MaxZ, CityLayout.RoadHeight, 7f);
         RoadMarkings.Stretch(area, from, to, avenue.Width, avenue: true, crossings: false);
         area.Plan.Rect(road.MinX, road.MinZ, road.MaxX, road.MaxZ, new Color(0.42f, 0.43f, 0.46f));
+        foreach (var puddle in Puddles)
+        {
+            Shapes.Ground(area.Flat(m.Water, new Vector3((puddle.MinX + puddle.MaxX) * 0.5f, 0, (puddle.MinZ + puddle.MaxZ) * 0.5f), 4), puddle.MinX, puddle.MinZ, puddle.MaxX, puddle.MaxZ, PuddleLevel, 2f);
+        }
+
         for (var z = from.Z + 10f; z < to.Z - 5f; z += 28f)
         {
             Props.StreetLamp(area, new Vector3(from.X - half - 1.5f, 0, z), 90f);
