@@ -132,6 +132,29 @@ public sealed class CatalogueDrive : IDisposable
     }
 
     /// <summary>
+    /// Full right lock at a creep (about 5 km/h): the diameter in metres of the circle the outer front wheel runs on,
+    /// from its track over a little more than one turn.
+    /// </summary>
+    public float TurningCircle()
+    {
+        var outer = Car.Wheels.First(w => w.IsFront && w.IsLeft);
+        var track = new List<Vector3>();
+        Car.SteerInput = 1f;
+        RunUntil(() =>
+        {
+            Car.ThrottleInput = Math.Clamp((5f - Car.Speed) / 3f, 0f, 0.3f);
+            Car.BrakeInput = Car.Speed > 7f ? 0.3f : 0f;
+            track.Add(Car.Transform.TransformPoint(outer.RestCenter) with { Y = 0f });
+            return false;
+        }, 12f);
+        Car.SteerInput = 0f;
+        Car.ThrottleInput = 0f;
+        Car.BrakeInput = 0f;
+        var settled = track.Skip(track.Count / 4).ToList();
+        return settled.Max(a => settled.Max(b => Vector3.Distance(a, b)));
+    }
+
+    /// <summary>
     /// A throttle tap from a standstill: how far the car has rolled once it stops again, and how much faster it went
     /// after the throttle was released than when it was (0 when it only slowed down).
     /// </summary>

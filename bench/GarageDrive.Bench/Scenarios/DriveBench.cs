@@ -9,7 +9,7 @@ namespace GarageDrive.Bench.Scenarios;
 /// How the game's own cars drive, one car of each kind: 0–100 km/h, 100–0 km/h without and with ABS (and the
 /// deceleration it means), the distance a 0.2 s throttle tap moves the car and any speed it gains after the
 /// release, how long the car stands still with the brake held before the gearbox goes into reverse, the largest
-/// slide angle under full brake and full lock with ABS, and stops over a sweep of pedal pressures.
+/// slide angle under full brake and full lock with ABS, the turning circle, and stops over a sweep of pedal pressures.
 /// </summary>
 public static class DriveBench
 {
@@ -22,7 +22,7 @@ public static class DriveBench
     public static void Run()
     {
         Report.Heading("drive: catalogue cars on flat tarmac, aids off unless stated");
-        Console.WriteLine("  car          0-100 s   100-0 m  (g)     ABS m  (g)     tap 0.2 s m  surge km/h  stood s  gear backing  brake+steer ABS slip°");
+        Console.WriteLine("  car          0-100 s   100-0 m  (g)     ABS m  (g)     tap 0.2 s m  surge km/h  stood s  gear backing  brake+steer ABS slip°  turning circle m");
         foreach (var key in Cars)
         {
             var accel = Measure(key, false, d => d.ZeroToHundred());
@@ -31,8 +31,9 @@ public static class DriveBench
             var (tap, surge) = Measure(key, false, d => d.Tap(0.2f));
             var (stood, gear) = Measure(key, false, d => d.BrakeToReverse(20f));
             var slip = Measure(key, true, d => d.BrakeAndSteerSlip());
+            var circle = Measure(key, false, d => d.TurningCircle());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {key,-12} {accel,7:F2}   {brake,7:F1}  ({G(brake):F2})  {abs,6:F1}  ({G(abs):F2})  {tap,11:F2}  {surge,10:F2}  {stood,7:F2}  {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture)),-12}  {slip,6:F1}"));
+                $"  {key,-12} {accel,7:F2}   {brake,7:F1}  ({G(brake):F2})  {abs,6:F1}  ({G(abs):F2})  {tap,11:F2}  {surge,10:F2}  {stood,7:F2}  {(gear < 0 ? "R" : gear.ToString(CultureInfo.InvariantCulture)),-12}  {slip,6:F1}  {circle,17:F1}"));
         }
 
         Threshold();
