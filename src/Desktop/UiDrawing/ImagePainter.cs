@@ -10,11 +10,16 @@ namespace GarageDrive.Desktop.UiDrawing;
 /// <summary>Draws an image widget: colour or texture, rounded corners, outline.</summary>
 internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader rounded)
 {
-    public void Draw(Image image, Rect rect, float scale, EngineColor tint)
+    /// <summary>Draws <paramref name="image"/> with <paramref name="shown"/> standing for each of its colours (an accessibility palette).</summary>
+    public void Draw(Image image, Rect rect, float scale, EngineColor tint, Func<EngineColor, EngineColor> shown)
     {
-        var color = image.Color * tint;
+        var color = shown(image.Color) * tint;
         var radius = Math.Min(image.CornerRadius * scale, Math.Min(rect.Width, rect.Height) * 0.5f);
-        if (image.Texture is { } texture)
+        if (image is { Texture: { } windowed, Window: { } window })
+        {
+            DrawWindow(textures.Get(windowed), window, rect, radius, color);
+        }
+        else if (image.Texture is { } texture)
         {
             var target = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
             var uploaded = textures.Get(texture);
@@ -41,8 +46,25 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
 
         if (image.OutlineWidth > 0f)
         {
-            Outline(rect, radius, image.OutlineWidth * scale, image.OutlineColor * tint);
+            Outline(rect, radius, image.OutlineWidth * scale, shown(image.OutlineColor) * tint);
         }
+    }
+
+    // Drawn larger than the rectangle by the diagonal, so a turned window leaves no corner bare, and cut to it.
+    private void DrawWindow(Texture2D uploaded, TextureWindow window, Rect rect, float radius, EngineColor color)
+    {
+        const float Diagonal = 1.4143f;
+        var pixels = new Vector2(uploaded.Width, uploaded.Height);
+        var span = window.Size * pixels * Diagonal;
+        var centre = window.Centre * pixels;
+        var size = new Vector2(rect.Width, rect.Height) * Diagonal;
+        rounded.Draw(rect, radius, () => Raylib.DrawTexturePro(
+            uploaded,
+            new Rectangle(centre.X - (span.X * 0.5f), centre.Y - (span.Y * 0.5f), span.X, span.Y),
+            new Rectangle(rect.Center.X, rect.Center.Y, size.X, size.Y),
+            size * 0.5f,
+            window.Turn * 180f / MathF.PI,
+            RaylibSpace.ToBytes(color)));
     }
 
     public static void Fill(Rect rect, float radius, EngineColor color)
