@@ -5,6 +5,9 @@ namespace GarageDrive.LevelMaker;
 /// <summary>What a made level shows besides its shape: a car and colour for each parked car, and its title with its conditions.</summary>
 public static class Looks
 {
+    // Everyday paints: silver, dark blue, red, black, white, olive, mustard, grey.
+    private static readonly string[] Paints = ["#B3B8BF", "#1F408C", "#991414", "#0F0F12", "#E6E6E0", "#5A6B3A", "#C9A227", "#6E7378"];
+
     public static LevelLayout Dress(LevelLayout layout)
     {
         var index = 0;
@@ -15,8 +18,8 @@ public static class Looks
                 return o;
             }
 
-            var (car, colour) = ParkedCarLooks.For(layout.Number + index++);
-            return o with { Car = car, Colour = colour };
+            var i = layout.Number + index++;
+            return o with { Car = ParkedCarLooks.Everyday[i * 7 % ParkedCarLooks.Everyday.Count], Colour = Paints[i * 3 % Paints.Length] };
         }
 
         return layout with

@@ -21,11 +21,12 @@ public sealed class LevelBuilder(LevelKit kit)
     private static readonly Color FloodColor = new(1f, 0.9f, 0.72f);
     private const float FloodHeight = 7f;
 
-    private readonly ObstacleBuilder obstacles = new(kit);
     private readonly BayBuilder bays = new(kit);
+    private readonly LevelDressing dressing = new(kit);
 
     public void Build(GameObject root, LevelLayout layout)
     {
+        var obstacles = new ObstacleBuilder(kit, new ParkedCarLooks(root.Scene.Runtime.Resources, layout.Number));
         root.Tag = LevelLayouts.LevelTag;
         root.Transform.Position = LevelSite.Origin;
         Pad(root.Transform, layout.Conditions.Rain ? kit.WetAsphalt : kit.Asphalt);
@@ -60,6 +61,8 @@ public sealed class LevelBuilder(LevelKit kit)
             stageBays[s].nextminilevel = stages[s + 1];
             stages[s + 1].SetActive(false);
         }
+
+        dressing.Dress(root, layout);
     }
 
     private void Conditions(GameObject root, LevelConditions conditions, int number)
