@@ -5,6 +5,7 @@ namespace GarageDrive.Desktop.Rendering;
 /// <param name="Msaa">4x multisampling; read when the window opens.</param>
 /// <param name="ShadowMapSize">Pixels per side of the sun's shadow map; 0: no shadows.</param>
 /// <param name="ShadowDistance">Metres around the camera that the shadow map covers.</param>
+/// <param name="ShadowFilter">Shadow look-ups per side of the grid that softens shadow edges (each blends four depth tests).</param>
 /// <param name="ResolutionScale">The 3D view is drawn at this fraction of the window size and scaled up.</param>
 /// <param name="Fog">Distance fog (when the scene has fog on).</param>
 /// <param name="DrawDistance">Multiplies the camera's far clipping distance.</param>
@@ -15,6 +16,7 @@ internal sealed record QualitySettings(
     bool Msaa,
     int ShadowMapSize,
     float ShadowDistance,
+    int ShadowFilter,
     float ResolutionScale,
     bool Fog,
     float DrawDistance,

@@ -195,7 +195,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
         var t = camera.Transform;
         var focus = RaylibSpace.Convert(t.Position + (t.Forward * (quality.ShadowDistance * 0.4f)));
-        var shadow = shadowMap.Begin(quality.ShadowMapSize, focus, Lighting.SunDirection, quality.ShadowDistance);
+        var shadow = shadowMap.Begin(quality.ShadowMapSize, quality.ShadowFilter, focus, Lighting.SunDirection, quality.ShadowDistance);
         DrawStatic(shadow.Volume, focus, shadowPass: true);
         drawer.DrawGrouped(opaque, shadow.Volume, shadowPass: true);
         ShadowMap.End();

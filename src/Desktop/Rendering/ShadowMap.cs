@@ -12,11 +12,15 @@ internal sealed class ShadowMap : IDisposable
     // How far towards the sun the light view starts, so that tall casters outside the square still cast into it.
     private const float Reach = 200f;
 
+    // The least offsets against acne, in metres: a finer map has smaller texels than the facets of curved bodies.
+    private const float LeastNormalOffset = 0.07f;
+    private const float LeastDepthBias = 0.05f;
+
     private RenderTexture2D target;
     private int size;
 
     /// <summary>Starts the shadow pass: the caller draws the casters with the depth shader, then calls <see cref="End"/>.</summary>
-    public ShadowParameters Begin(int mapSize, Vector3 focus, Vector3 towardsSun, float coverage)
+    public ShadowParameters Begin(int mapSize, int filter, Vector3 focus, Vector3 towardsSun, float coverage)
     {
         Ensure(mapSize);
         var radius = coverage * 0.5f;
@@ -37,8 +41,10 @@ internal sealed class ShadowMap : IDisposable
         return new ShadowParameters(
             target.Depth,
             RaylibSpace.LayoutForRaymath(viewProjection),
-            texel * 1.5f,
-            texel / (far - near),
+            MathF.Max(texel * 1.5f, LeastNormalOffset),
+            MathF.Max(texel, LeastDepthBias) / (far - near),
+            1f / size,
+            filter,
             Frustum.FromViewProjection(viewProjection));
     }
 
