@@ -22,7 +22,7 @@ internal sealed class RenderMeasurement : IDisposable
     {
         this.runtime = runtime;
         quality = QualityLevels.Get(qualityLevel);
-        window = GameWindow.Open(new WindowOptions(width, height, VSync: false), quality.Msaa);
+        window = GameWindow.Open(new WindowOptions(width, height, VSync: false));
         window.SetTargetFrameRate(0);
         painter = new FramePainter(runtime.Log);
     }

@@ -23,7 +23,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly ShadowMap shadowMap = new();
     private readonly TextMeshRenderer texts = new(fonts);
     private readonly ParticleRenderer particles = new();
-    private readonly ReducedView reducedView = new();
+    private readonly ViewTarget viewTarget = new();
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<(float Distance, DrawItem Item)> staticItems = [];
@@ -35,6 +35,9 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     public LitShaders LitShaders => drawer.Lit;
 
     public FrameLighting Lighting { get; } = new();
+
+    /// <summary>Multiplies the quality level's resolution scale: lowered to hold the frame rate.</summary>
+    public float DynamicScale { get; set; } = 1f;
 
     /// <summary>Draws the scene into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Render(Scene scene, QualitySettings quality, int width, int height)
@@ -56,11 +59,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
 
-        var reduced = quality.ResolutionScale < 0.999f;
-        if (reduced)
-        {
-            reducedView.Begin((int)(width * quality.ResolutionScale), (int)(height * quality.ResolutionScale));
-        }
+        viewTarget.Begin(width, height, quality.ResolutionScale * DynamicScale, quality.EdgeSmoothing);
 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));
         CameraView.Begin(camera, view, far);
@@ -80,10 +79,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         drawer.DrawBackToFront(transparent, frustum, view.Position);
         particles.Draw(contents.ParticleClouds, view);
         Raylib.EndMode3D();
-        if (reduced)
-        {
-            reducedView.End(width, height);
-        }
+        viewTarget.End(width, height);
 
         meshes.EndFrame();
     }
@@ -96,7 +92,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         sky.Dispose();
         shadowMap.Dispose();
         particles.Dispose();
-        reducedView.Dispose();
+        viewTarget.Dispose();
     }
 
     private static GpuMesh[] UploadSubMeshes(Mesh mesh) =>

@@ -12,5 +12,4 @@ public sealed class HeadlessApplicationInfo : IApplicationInfo
 
     public int QualityLevel { get; set; } = 3;
 
-    public bool QualityWaitsForRestart => false;
 }

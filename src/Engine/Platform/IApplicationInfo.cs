@@ -16,7 +16,4 @@ public interface IApplicationInfo
 
     /// <summary>Quality level by number (0 to 6).</summary>
     int QualityLevel { get; set; }
-
-    /// <summary>True while part of the chosen quality level (edge smoothing) waits for the next start to apply.</summary>
-    bool QualityWaitsForRestart { get; }
 }

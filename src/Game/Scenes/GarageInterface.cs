@@ -311,18 +311,9 @@ public static class GarageInterface
     }
 
     // The settings and the pause panel both offer these rows, each with its own highlight images.
-    private static Image[] QualityRow(Transform parent, code garage, float y)
-    {
-        var highlights = OptionRow.Build(parent, "Quality", "QUALITY", y, 140f,
+    private static Image[] QualityRow(Transform parent, code garage, float y) =>
+        OptionRow.Build(parent, "Quality", "QUALITY", y, 140f,
             ("LOW", garage.qualitylow), ("MEDIUM", garage.qualitymed), ("HIGH", garage.qualityhigh), ("ULTRA", garage.qualityultra));
-
-        // Under the row's title, clear of the options.
-        var row = highlights[0].Transform.Parent!;
-        var note = UiKit.Text(row, "RestartNote", QualityRestartNote.Text, Placement.TopLeft(0f, 40f, 250f, 18f), 11f, TextAlignment.MiddleLeft, UiKit.Gold).GameObject;
-        note.SetActive(false);
-        row.GameObject.AddComponent<QualityRestartNote>(n => n.note = note);
-        return highlights;
-    }
 
     private static Image[] ControlRow(Transform parent, code garage, float y, float optionWidth) =>
         OptionRow.Build(parent, "Controls", "CONTROLS", y, optionWidth,
