@@ -28,6 +28,8 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly List<DrawItem> transparent = [];
     private readonly List<(float Distance, DrawItem Item)> staticItems = [];
 
+    private Action<Frustum, Vector3>? drawStaticShadows;
+
     public RenderStats Stats => drawer.Stats;
 
     public StaticGeometry StaticGeometry { get; } = new();
@@ -191,8 +193,8 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
         var t = camera.Transform;
         var focus = RaylibSpace.Convert(t.Position + (t.Forward * (quality.ShadowDistance * 0.4f)));
-        var shadow = shadowMap.Begin(quality.ShadowMapSize, quality.ShadowFilter, focus, Lighting.SunDirection, quality.ShadowDistance);
-        DrawStatic(shadow.Volume, focus, shadowPass: true);
+        var shadow = shadowMap.Begin(quality.ShadowMapSize, quality.ShadowFilter, focus, Lighting.SunDirection, quality.ShadowDistance,
+            StaticGeometry.Rebuilds, drawStaticShadows ??= (volume, eye) => DrawStatic(volume, eye, shadowPass: true));
         drawer.DrawGrouped(opaque, shadow.Volume, shadowPass: true);
         ShadowMap.End();
         Lighting.Shadows = true;
