@@ -34,6 +34,7 @@ public sealed class DesktopHost(GameRuntime runtime, DesktopServices desktop, Wi
         }
 
         using var window = GameWindow.Open(options);
+        desktop.Application.SoftwareRenderer = SoftwareRenderer.Names(RaylibGl.Renderer());
         using var audio = new AudioPlayer(runtime.Audio, log);
         painter = new FramePainter(log);
         desktop.Share.Ui = runtime.Ui;

@@ -14,8 +14,8 @@ namespace GarageDrive.Bench.Scenarios;
 
 /// <summary>
 /// Every place a player drives, at the default quality in a 1280 x 720 window, the car at full throttle (the garage
-/// as it opens): one table of median and 95th-percentile frames, draw calls, triangles and bytes allocated per frame
-/// against the frame-time targets, with the machine's load beside it. Needs a display; without one it runs itself under
+/// as it opens): one table of median and 95th-percentile frames, draw calls, triangles, bytes allocated per frame and
+/// the 3D view's automatic resolution scale against the frame-time targets, with the machine's load beside it. Needs a display; without one it runs itself under
 /// xvfb-run.
 /// </summary>
 public static class FramesBench
@@ -53,7 +53,7 @@ public static class FramesBench
 
         var rows = Places.Select(place => Measure(place, quality)).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
+            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"3D scale",8} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
         foreach (var row in rows)
         {
             Console.WriteLine(row);
@@ -79,6 +79,7 @@ public static class FramesBench
         var drawCalls = new List<int>();
         var triangles = new List<int>();
         var allocated = new List<long>();
+        var scales = new List<float>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -86,9 +87,10 @@ public static class FramesBench
             allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             drawCalls.Add(measurement.Stats.DrawCalls);
             triangles.Add(measurement.Stats.Triangles);
+            scales.Add(measurement.DynamicScale);
         }
 
-        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), LoadAverage());
+        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), Median(scales), LoadAverage());
     }
 
     private static void ChooseArea(GameRuntime runtime, string area)
@@ -126,7 +128,7 @@ public static class FramesBench
 
     private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true);
 
-    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, string Load)
+    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, float Scale, string Load)
     {
         public override string ToString()
         {
@@ -135,7 +137,7 @@ public static class FramesBench
             var p95Ratio = Place.Drives ? P95Micros / DrivingP95Micros : double.NaN;
             var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1);
             return string.Create(CultureInfo.InvariantCulture,
-                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9}  {Load,12} {(met ? "ok" : "MISSED")}");
+                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {Scale,8:F2} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9}  {Load,12} {(met ? "ok" : "MISSED")}");
         }
     }
 }

@@ -18,12 +18,15 @@ internal static unsafe class RaylibGl
     private const int MinFilter = 0x2801;
     private const int Linear = 0x2601;
     private const int Nearest = 0x2600;
+    private const int RendererName = 0x1F01;
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
     private const int DepthBufferBit = 0x100;
 
     private static readonly IntPtr Library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
     private static readonly IntPtr* FlushSlot = Slot("glad_glFlush");
+    private static readonly IntPtr* FinishSlot = Slot("glad_glFinish");
+    private static readonly IntPtr* GetStringSlot = Slot("glad_glGetString");
     private static readonly IntPtr* TexParameterSlot = Slot("glad_glTexParameteri");
     private static readonly IntPtr* BindTextureSlot = Slot("glad_glBindTexture");
     private static readonly IntPtr* BindFramebufferSlot = Slot("glad_glBindFramebuffer");
@@ -36,6 +39,27 @@ internal static unsafe class RaylibGl
         {
             ((delegate* unmanaged<void>)*FlushSlot)();
         }
+    }
+
+    /// <summary>Waits until the queued commands are drawn.</summary>
+    public static void Finish()
+    {
+        if (FinishSlot != null && *FinishSlot != IntPtr.Zero)
+        {
+            ((delegate* unmanaged<void>)*FinishSlot)();
+        }
+    }
+
+    /// <summary>The name of the renderer that draws (empty when the library cannot tell).</summary>
+    public static string Renderer()
+    {
+        if (GetStringSlot == null || *GetStringSlot == IntPtr.Zero)
+        {
+            return "";
+        }
+
+        var name = ((delegate* unmanaged<int, byte*>)*GetStringSlot)(RendererName);
+        return name == null ? "" : Marshal.PtrToStringUTF8((IntPtr)name) ?? "";
     }
 
     /// <summary>

@@ -29,6 +29,9 @@ internal sealed class RenderMeasurement : IDisposable
 
     public RenderStats Stats => painter.Scene.Stats;
 
+    /// <summary>The scale the 3D view was last drawn at, of the quality level's own (automatic resolution).</summary>
+    public float DynamicScale => painter.DynamicScale;
+
     public int StaticBatches => painter.Scene.StaticGeometry.Batches.Count;
 
     /// <summary>Draw calls of the last bare frame.</summary>

@@ -18,4 +18,8 @@ public sealed class DesktopApplicationInfo : IApplicationInfo
     public int TargetFrameRate { get; set; } = 60;
 
     public int QualityLevel { get; set; } = 3;
+
+    public bool DynamicResolution { get; set; } = true;
+
+    public bool SoftwareRenderer { get; set; }
 }

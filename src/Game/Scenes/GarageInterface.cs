@@ -199,6 +199,9 @@ public static class GarageInterface
         UiKit.Text(extra.Transform, "Title", "AD BREAKS", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
         adBreaks.toggle = UiKit.Toggle(extra.Transform, "AdBreaks", Placement.Left(260f, 0f, 44f, 44f), isOn: false);
         UiKit.Text(extra.Transform, "AdBreaksHint", "EVERY FEW MINUTES", Placement.Left(314f, 0f, 110f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
+        var autoResolution = UiKit.Toggle(extra.Transform, "AutoResolution", Placement.Left(470f, 0f, 44f, 44f), isOn: true);
+        UiKit.Text(extra.Transform, "AutoResolutionHint", "AUTO RESOLUTION", Placement.Left(524f, 0f, 200f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
+        garage.GameObject.AddComponent<ResolutionSwitch>(r => r.toggle = autoResolution);
 
 
         // Deleting everything sits apart from the other settings, in red, behind a confirmation.
