@@ -9,6 +9,7 @@ using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Scenes;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Bench.Scenarios;
 
@@ -96,14 +97,14 @@ public static class FramesBench
     private static void ChooseArea(GameRuntime runtime, string area)
     {
         StartDriving(runtime);
-        Press(runtime, DrivingInterface + "/MapButton");
+        PressInMenu(runtime, "MapButton");
         Press(runtime, DrivingInterface + "/MapPanel/" + area);
     }
 
     private static void ParkingLevelOne(GameRuntime runtime)
     {
         StartDriving(runtime);
-        Press(runtime, DrivingInterface + "/ParkingButton");
+        PressInMenu(runtime, "ParkingButton");
         Press(runtime, DrivingInterface + "/" + ParkingUiBuilder.WindowName + "/Levels/1");
     }
 
@@ -111,6 +112,12 @@ public static class FramesBench
     {
         runtime.Scene.FindObjectOfType<code>()!.startgame();
         runtime.Frame(1f / 60f);
+    }
+
+    private static void PressInMenu(GameRuntime runtime, string entry)
+    {
+        Press(runtime, DrivingInterface + "/" + DrivingMenu.ButtonName);
+        Press(runtime, DrivingInterface + "/" + DrivingMenu.PanelName + "/" + entry);
     }
 
     private static void Press(GameRuntime runtime, string path)

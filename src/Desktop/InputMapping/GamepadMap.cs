@@ -1,17 +1,14 @@
-using GarageDrive.Engine.Input;
 using Raylib_cs;
+using PadButton = GarageDrive.Engine.Input.PadButton;
 
 namespace GarageDrive.Desktop.InputMapping;
 
 /// <summary>
-/// A game pad in the engine's terms: its sticks and triggers as named axes, and its buttons as the keys a
-/// keyboard player would press for the same thing (A the handbrake's Space, B back, the d-pad the arrows).
+/// A game pad in the engine's terms: its sticks and triggers as named axes, its buttons by position. The
+/// controls' bindings decide what each does, and apply the player's dead zones.
 /// </summary>
 internal static class GamepadMap
 {
-    /// <summary>Stick movement smaller than this reads as rest.</summary>
-    public const float DeadZone = 0.12f;
-
     /// <summary>Axes by engine name; triggers read 0 released to 1 pulled (Raylib gives -1 to 1).</summary>
     public static IReadOnlyList<(string Name, GamepadAxis Axis, bool Trigger)> Axes { get; } =
     [
@@ -23,27 +20,31 @@ internal static class GamepadMap
         ("RightTrigger", GamepadAxis.RightTrigger, true),
     ];
 
-    public static IReadOnlyList<(GamepadButton Button, Key Key)> Buttons { get; } =
+    public static IReadOnlyList<(GamepadButton Button, PadButton Pad)> Buttons { get; } =
     [
-        (GamepadButton.RightFaceDown, Key.Space),
-        (GamepadButton.RightFaceRight, Key.Escape),
-        (GamepadButton.RightFaceLeft, Key.LeftShift),
-        (GamepadButton.RightFaceUp, Key.C),
-        (GamepadButton.LeftFaceUp, Key.L),
-        (GamepadButton.LeftFaceDown, Key.N),
-        (GamepadButton.LeftFaceLeft, Key.Left),
-        (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.LeftTrigger1, Key.Q),
-        (GamepadButton.RightTrigger1, Key.E),
-        (GamepadButton.LeftThumb, Key.R),
-        (GamepadButton.MiddleRight, Key.Enter),
-        (GamepadButton.MiddleLeft, Key.Tab),
+        (GamepadButton.RightFaceDown, PadButton.South),
+        (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West),
+        (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper),
+        (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Back),
     ];
 
-    /// <summary>An axis reading after the dead zone (and, for a trigger, moved to 0..1).</summary>
-    public static float Read(float raw, bool trigger)
-    {
-        var value = trigger ? (raw + 1f) * 0.5f : raw;
-        return MathF.Abs(value) < DeadZone ? 0f : Math.Clamp(value, -1f, 1f);
-    }
+    /// <summary>The triggers also count as buttons, pulled past half way.</summary>
+    public static IReadOnlyList<(string Axis, PadButton Pad)> TriggerButtons { get; } =
+    [
+        ("LeftTrigger", PadButton.LeftTrigger),
+        ("RightTrigger", PadButton.RightTrigger),
+    ];
+
+    /// <summary>An axis reading in the engine's range: a stick -1..1, a trigger 0..1.</summary>
+    public static float Read(float raw, bool trigger) => Math.Clamp(trigger ? (raw + 1f) * 0.5f : raw, trigger ? 0f : -1f, 1f);
 }

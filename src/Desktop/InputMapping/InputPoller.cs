@@ -1,20 +1,20 @@
 using System.Text;
 using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Input.Bindings;
 using GarageDrive.Engine.Scenes;
 using Raylib_cs;
 
 namespace GarageDrive.Desktop.InputMapping;
 
 /// <summary>
-/// Feeds the window's input into the engine each frame: the mouse as touch 0, the wheel, keys (keyboard and pad
-/// buttons together), typed text and Ctrl+V pastes, the first game pad's axes, the window size and focus changes.
+/// Feeds the window's input into the engine each frame: the mouse as touch 0, the wheel, keys, typed text and
+/// Ctrl+V pastes, the first game pad's axes and buttons, the window size and focus changes.
 /// </summary>
 internal sealed class InputPoller
 {
     private const int MaxGamepads = 4;
 
     private readonly PointerTracker pointer = new();
-    private readonly HashSet<Key> padKeys = [];
     private readonly Dictionary<Key, bool> lastPhysical = [];
     private readonly StringBuilder typed = new();
     private bool? focused;
@@ -34,7 +34,7 @@ internal sealed class InputPoller
         foreach (var (key, physical) in KeyboardMap.Keys)
         {
             // Only changes are passed on, so a key that a script holds stays held while the real one is up.
-            var down = padKeys.Contains(key) || physical.Any(k => Raylib.IsKeyDown(k));
+            var down = physical.Any(k => Raylib.IsKeyDown(k));
             if (lastPhysical.GetValueOrDefault(key) != down)
             {
                 lastPhysical[key] = down;
@@ -48,26 +48,22 @@ internal sealed class InputPoller
 
     private static bool ControlHeld() => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
 
-    private void PollGamepad(InputState input)
+    private static void PollGamepad(InputState input)
     {
-        padKeys.Clear();
         var pad = Enumerable.Range(0, MaxGamepads).Where(p => Raylib.IsGamepadAvailable(p)).DefaultIfEmpty(-1).First();
         foreach (var (name, axis, trigger) in GamepadMap.Axes)
         {
             input.SetGamepadAxis(name, pad < 0 ? 0f : GamepadMap.Read(Raylib.GetGamepadAxisMovement(pad, axis), trigger));
         }
 
-        if (pad < 0)
+        foreach (var (button, padButton) in GamepadMap.Buttons)
         {
-            return;
+            input.SetPadButton(padButton, pad >= 0 && Raylib.IsGamepadButtonDown(pad, button));
         }
 
-        foreach (var (button, key) in GamepadMap.Buttons)
+        foreach (var (axis, padButton) in GamepadMap.TriggerButtons)
         {
-            if (Raylib.IsGamepadButtonDown(pad, button))
-            {
-                padKeys.Add(key);
-            }
+            input.SetPadButton(padButton, input.GamepadAxis(axis) > ControlBindings.TriggerButtonPull);
         }
     }
 

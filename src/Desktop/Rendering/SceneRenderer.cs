@@ -41,8 +41,11 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     /// <summary>Multiplies the quality level's resolution scale: lowered to hold the frame rate.</summary>
     public float DynamicScale { get; set; } = 1f;
 
-    /// <summary>Draws the scene into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public void Render(Scene scene, QualitySettings quality, int width, int height)
+    /// <summary>
+    /// Draws the scene into the current target of <paramref name="width"/> x <paramref name="height"/> pixels, or into
+    /// <paramref name="into"/> of that size (the sun's shadows are drawn first, into their own target).
+    /// </summary>
+    public void Render(Scene scene, QualitySettings quality, int width, int height, RenderTexture2D? into = null)
     {
         Stats.Reset();
         contents.Collect(scene);
@@ -61,7 +64,14 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
 
-        viewTarget.Begin(width, height, quality.ResolutionScale * DynamicScale, quality.EdgeSmoothing);
+        if (into is { } target)
+        {
+            Raylib.BeginTextureMode(target);
+        }
+        else
+        {
+            viewTarget.Begin(width, height, quality.ResolutionScale * DynamicScale, quality.EdgeSmoothing);
+        }
 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));
         CameraView.Begin(camera, view, far);
@@ -81,7 +91,14 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         drawer.DrawBackToFront(transparent, frustum, view.Position);
         particles.Draw(contents.ParticleClouds, view);
         Raylib.EndMode3D();
-        viewTarget.End(width, height);
+        if (into is not null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            viewTarget.End(width, height);
+        }
 
         meshes.EndFrame();
     }

@@ -14,7 +14,11 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
     {
         var color = image.Color * tint;
         var radius = Math.Min(image.CornerRadius * scale, Math.Min(rect.Width, rect.Height) * 0.5f);
-        if (image.Texture is { } texture)
+        if (image is { Texture: { } windowed, Window: { } window })
+        {
+            DrawWindow(textures.Get(windowed), window, rect, radius, color);
+        }
+        else if (image.Texture is { } texture)
         {
             var target = image.PreserveAspect ? Fit(rect, texture.Width, texture.Height) : rect;
             var uploaded = textures.Get(texture);
@@ -43,6 +47,23 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
         {
             Outline(rect, radius, image.OutlineWidth * scale, image.OutlineColor * tint);
         }
+    }
+
+    // Drawn larger than the rectangle by the diagonal, so a turned window leaves no corner bare, and cut to it.
+    private void DrawWindow(Texture2D uploaded, TextureWindow window, Rect rect, float radius, EngineColor color)
+    {
+        const float Diagonal = 1.4143f;
+        var pixels = new Vector2(uploaded.Width, uploaded.Height);
+        var span = window.Size * pixels * Diagonal;
+        var centre = window.Centre * pixels;
+        var size = new Vector2(rect.Width, rect.Height) * Diagonal;
+        rounded.Draw(rect, radius, () => Raylib.DrawTexturePro(
+            uploaded,
+            new Rectangle(centre.X - (span.X * 0.5f), centre.Y - (span.Y * 0.5f), span.X, span.Y),
+            new Rectangle(rect.Center.X, rect.Center.Y, size.X, size.Y),
+            size * 0.5f,
+            window.Turn * 180f / MathF.PI,
+            RaylibSpace.ToBytes(color)));
     }
 
     public static void Fill(Rect rect, float radius, EngineColor color)

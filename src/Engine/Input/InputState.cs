@@ -15,6 +15,8 @@ public sealed class InputState
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly HashSet<PadButton> padDown = [];
+    private readonly HashSet<PadButton> padPressed = [];
     private readonly List<Touch> touches = [];
     private readonly StringBuilder typed = new();
     private readonly Dictionary<string, float> gamepadAxes = new(StringComparer.Ordinal);
@@ -46,6 +48,13 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => released.Contains(key);
 
+    public bool GetPadButton(PadButton button) => padDown.Contains(button);
+
+    public bool GetPadButtonDown(PadButton button) => padPressed.Contains(button);
+
+    /// <summary>The pad buttons that went down this frame.</summary>
+    public IReadOnlyCollection<PadButton> PadButtonsDown => padPressed;
+
     public Touch GetTouch(int index) => touches[index];
 
     /// <summary>"Mouse X" and "Mouse Y": pointer movement this frame; "Horizontal" and "Vertical": arrows, WASD and the pad's left stick.</summary>
@@ -69,6 +78,18 @@ public sealed class InputState
         else if (!isDown && down.Remove(key))
         {
             released.Add(key);
+        }
+    }
+
+    public void SetPadButton(PadButton button, bool isDown)
+    {
+        if (isDown && padDown.Add(button))
+        {
+            padPressed.Add(button);
+        }
+        else if (!isDown)
+        {
+            padDown.Remove(button);
         }
     }
 
@@ -102,6 +123,7 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
+        padPressed.Clear();
         touches.Clear();
         typed.Clear();
         PastedText = "";
@@ -116,6 +138,7 @@ public sealed class InputState
             SetKey(key, false);
         }
 
+        padDown.Clear();
         gamepadAxes.Clear();
     }
 

@@ -16,4 +16,7 @@ public sealed class Image : Graphic
     public Color OutlineColor { get; set; } = Color.White;
 
     public bool PreserveAspect { get; set; }
+
+    /// <summary>Only this part of the texture, turned and cut to the rectangle (null: the whole texture).</summary>
+    public TextureWindow? Window { get; set; }
 }

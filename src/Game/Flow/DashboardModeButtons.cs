@@ -14,7 +14,12 @@ public sealed class DashboardModeButtons : Behaviour
 
     private Dashboard? dashboard;
 
-    protected override void LateUpdate()
+    // Also on coming into view (the driving menu opening), so the right one can be pressed at once.
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
     {
         dashboard ??= Scene.FindObjectOfType<Dashboard>();
         var hidden = dashboard?.DisplayMode == DashboardDisplayMode.TopButtonsOnly;

@@ -26,7 +26,7 @@ public static class GameSetup
     {
         var resources = new ResourceRegistry(services.Log);
         Content.GameContent.Register(resources);
-        Parking.ParkingContent.Register(resources);
+        Parking.ParkingContent.Register(resources, Parking.LevelFiles.ShippedLevels.Library, services.Log);
         return new GameRuntime(scenes, store, services, resources);
     }
 }

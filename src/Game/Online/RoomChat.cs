@@ -1,11 +1,11 @@
-using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Input.Bindings;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 
 namespace GarageDrive.Game.Online;
 
 /// <summary>
-/// The room chat: Enter opens the text field while driving and Enter again sends; the last messages show for a
+/// The room chat: the chat control (Enter) opens the text field while driving and Enter sends; the last messages show for a
 /// while with their senders' names. The server cleans and rate-limits what is sent.
 /// </summary>
 public sealed class RoomChat : Behaviour
@@ -34,7 +34,7 @@ public sealed class RoomChat : Behaviour
         var now = Runtime.Time.UnscaledTime;
         messages.RemoveAll(m => m.Until <= now);
         lines.Text = string.Join('\n', messages.Select(m => m.Text));
-        if (Runtime.Input.GetKeyDown(Key.Enter) && Runtime.Ui.FocusedField is null && closedOnFrame != Runtime.Time.FrameCount)
+        if (ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Chat) && Runtime.Ui.FocusedField is null && closedOnFrame != Runtime.Time.FrameCount)
         {
             field.GameObject.SetActive(true);
             Runtime.Ui.Focus(field);

@@ -1,6 +1,6 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
-using GarageDrive.Game.Parking.Levels;
+using GarageDrive.Game.Parking.LevelFiles;
 
 namespace GarageDrive.Game.Parking;
 
@@ -12,7 +12,7 @@ public sealed class PlayedLevelLabel : Behaviour
     private int shown = -1;
 
     private static string TextFor(int number) =>
-        number >= 1 && number <= LevelTable.Levels.Count ? $"LEVEL {number} · {LevelTable.Levels[number - 1].Title}" : $"LEVEL {number}";
+        ShippedLevels.Library.Find(number)?.Layout is { } layout ? $"LEVEL {number} · {layout.Title}" : $"LEVEL {number}";
 
     protected override void Update()
     {

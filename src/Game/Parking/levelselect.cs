@@ -5,7 +5,7 @@ using GarageDrive.Game.Rewards;
 
 namespace GarageDrive.Game.Parking;
 
-/// <summary>A level button: its object's name is the level number, and it starts that level when it is open or finished.</summary>
+/// <summary>A level button: its object's name is the level number, and it starts that level when it is open or finished and its layout exists.</summary>
 public sealed class levelselect : Behaviour
 {
     public GameObject hits = null!;
@@ -22,7 +22,8 @@ public sealed class levelselect : Behaviour
     {
         var store = Runtime.Store;
         store.SetInt(ParkingKeys.Collisions, 0);
-        if (!int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || !ParkingKeys.IsPlayable(store, number))
+        if (!int.TryParse(Name, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || !ParkingKeys.IsPlayable(store, number)
+            || !LevelLayouts.Exists(Runtime, number))
         {
             return;
         }

@@ -7,8 +7,9 @@ using GarageDrive.Game.World.Map;
 namespace GarageDrive.Game.Rewards;
 
 /// <summary>
-/// The gems on the minimap: a count of those collected, and a mark for every gem still to collect that the player
-/// has driven near (in an area on show). Seen gems are kept under the gem's name and "seen", so their marks stay.
+/// The gems on the radar: a count of those collected, and a mark for every gem still to collect that the player
+/// has driven near (in an area on show), at the radar's rim when the gem is beyond it. Seen gems are kept under the
+/// gem's name and "seen", so their marks stay.
 /// </summary>
 public sealed class GemTracker : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class GemTracker : Behaviour
 
     public List<GameObject> gems = [];
     public List<UiRect> marks = [];
-    public MapPlan plan = null!;
+    public Minimap radar = null!;
     public UiRect picture = null!;
     public Label counter = null!;
 
@@ -52,6 +53,15 @@ public sealed class GemTracker : Behaviour
         {
             Refresh();
         }
+
+        for (var k = 0; k < gems.Count; k++)
+        {
+            var mark = marks[k];
+            if (mark.GameObject.ActiveSelf)
+            {
+                mark.Position = (RadarView.Pinned(radar.View.ToRadar(gems[k].Transform.Position)) * picture.Size) - (mark.Size * 0.5f);
+            }
+        }
     }
 
     private void Refresh()
@@ -63,11 +73,9 @@ public sealed class GemTracker : Behaviour
             shownLastFrame[k] = gem.ActiveSelf;
             var isCollected = Runtime.Store.GetInt(gem.Name, 0) == 1;
             collected += isCollected ? 1 : 0;
-            var mark = marks[k];
-            mark.GameObject.SetActive(seen[k] && !isCollected);
-            mark.Position = (plan.ToPicture(gem.Transform.Position) * picture.Size) - (mark.Size * 0.5f);
+            marks[k].GameObject.SetActive(seen[k] && !isCollected);
         }
 
-        counter.Text = $"Gems {collected} / {gems.Count}";
+        counter.Text = $"GEMS {collected} / {gems.Count}";
     }
 }

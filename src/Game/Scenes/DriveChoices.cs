@@ -2,6 +2,7 @@ using System.Numerics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -16,7 +17,7 @@ public static class DriveChoices
     public static void Build(Scene scene, code garage)
     {
         var panel = scene.Find(Interface + "/MapPanel")!;
-        var parking = scene.Find(Interface + "/ParkingButton")!.GetComponent<Button>()!;
+        var parking = scene.Find(Interface + "/" + DrivingMenu.PanelName + "/ParkingButton")!.GetComponent<Button>()!;
         var drivingScenes = scene.Find("/" + GarageInterface.CanvasName + "/" + DrivingScenesPanel.Name)!;
         garage.startgo.GetComponent<Button>()!.Bind(() => panel.SetActive(true));
 

@@ -11,10 +11,14 @@ namespace GarageDrive.Game.Scenes;
 /// </summary>
 public static class DrivingControlsButtons
 {
-    public static GameObject Build(Transform parent, Placement place)
+    /// <summary>
+    /// Builds the buttons; the delayed opening runs on <paramref name="keeper"/> when given (an object that stays on
+    /// while the buttons are put away, e.g. in a menu that closes as they are pressed), else on the buttons' group.
+    /// </summary>
+    public static GameObject Build(Transform parent, Placement place, GameObject? keeper = null)
     {
         var group = UiKit.Group(parent, "DashboardControls", place);
-        var later = group.AddComponent<OpenLater>();
+        var later = (keeper ?? group).AddComponent<OpenLater>();
         var size = place.Size;
         var show = UiKit.Button(group.Transform, "ShowControls", "SHOW CONTROLS", Placement.TopLeft(0f, 0f, size.X, 52f), UiKit.Neutral, later.opendertar);
         var hide = UiKit.Button(group.Transform, "HideControls", "HIDE CONTROLS", Placement.TopLeft(0f, 0f, size.X, 52f), UiKit.Neutral, later.closeui);

@@ -47,7 +47,8 @@ public static class GarageRoom
         BuildTurntable(t, dark, neon);
 
         BuildWalls(t, wall);
-        Solid(t, "Ceiling", PrimitiveMeshes.Box(new Vector3((HalfSize * 2f) + 0.6f, 0.3f, (HalfSize * 2f) + 0.6f)), ceiling, new Vector3(0f, Height + 0.15f, 0f));
+        // Solid too, so the driving cameras stay under it.
+        Wall(t, "Ceiling", new Vector3((HalfSize * 2f) + 0.6f, 0.3f, (HalfSize * 2f) + 0.6f), ceiling, new Vector3(0f, Height + 0.15f, 0f));
         var lights = BuildLamps(t, lamp);
 
         // The name wall: a dark panel between two neon strips, the name in large letters on it.

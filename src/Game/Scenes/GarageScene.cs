@@ -9,6 +9,7 @@ using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Game.Ui;
 using GarageDrive.Game.World.Driving;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
@@ -86,6 +87,9 @@ public static class GarageScene
         garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+        ReplayBuilder.Build(scene);
+        var photo = PhotoModeBuilder.Build(scene);
+        GarageInterface.AddPhotoButton(canvas.Transform, photo);
         DriveChoices.Build(scene, garage);
 
         // The buy button sounds for itself: paid or refused.
@@ -199,9 +203,10 @@ public static class GarageScene
         canvasRoot.Transform.SetParent(scene.Find("/allother")!.Transform);
         var drvcanvas = UiKit.Group(canvasRoot.Transform, "drvcanvas", Placement.Fill());
         GarageInterface.BuildDriving(drvcanvas.Transform, garage);
-        DrivingControlsButtons.Build(drvcanvas.Transform, Placement.TopLeft(16f, 272f, 200f, 114f));
+        var menu = DrivingMenu.Of(drvcanvas.Transform);
+        menu.Add(DrivingMenu.Slot.Controls, DrivingControlsButtons.Build(menu.Panel.Transform, DrivingMenu.EntryPlacement, drvcanvas));
         var map = MapSceneBuilder.Build(garage.map, drvcanvas.Transform, garage, garage.garage, garage.dayssun);
-        GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, map.Map.Plan, garage, garage.adscript);
+        GemBuilder.Build(garage.map, drvcanvas.Transform, map.Minimap, garage, garage.adscript);
 
         var oneTouch = UiKit.Button(drvcanvas.Transform, "gas", "GAS", Placement.BottomRight(30f, 30f, 130f, 130f), UiKit.Go);
         var pedal = oneTouch.GameObject.AddComponent<OneTouchPedal>(p =>

@@ -8,6 +8,7 @@ using GarageDrive.Game.Content;
 using GarageDrive.Game.Content.Geometry;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Rewards;
+using GarageDrive.Game.World;
 using GarageDrive.Game.World.Map;
 
 namespace GarageDrive.Game.Scenes;
@@ -26,7 +27,7 @@ public static class GemBuilder
     private static readonly Color Stone = new(0.25f, 0.95f, 1f);
     private static readonly Color Shine = new(0.1f, 0.55f, 0.75f);
 
-    public static void Build(GameObject map, Transform drivingCanvas, Transform minimap, MapPlan plan, code garage, admanager ads)
+    public static void Build(GameObject map, Transform drivingCanvas, Transform minimap, code garage, admanager ads)
     {
         var scene = map.Scene;
         var dialog = Dialog(drivingCanvas);
@@ -72,7 +73,7 @@ public static class GemBuilder
         var first = gems[0].GetComponent<gemcode>()!;
         dialog.OneGold.Bind(first.getonegold).Bind(dialog.Close);
         dialog.TripleGold.Bind(first.gettripplegold).Bind(dialog.Close);
-        Tracker(minimap, plan, gems);
+        Tracker(minimap, gems);
     }
 
     private static GemDialog Dialog(Transform drivingCanvas)
@@ -89,7 +90,7 @@ public static class GemBuilder
         return new GemDialog(card.GameObject, one, triple);
     }
 
-    private static void Tracker(Transform minimap, MapPlan plan, List<GameObject> gems)
+    private static void Tracker(Transform minimap, List<GameObject> gems)
     {
         var picture = minimap.FindChild("Picture")!;
         var pill = UiKit.Box(minimap, "Gems", Placement.Bottom(-46f, 180f, 36f), UiKit.PanelColor, 18f);
@@ -99,7 +100,7 @@ public static class GemBuilder
         {
             t.gems = gems;
             t.marks = marks;
-            t.plan = plan;
+            t.radar = minimap.GameObject.GetComponent<Minimap>()!;
             t.picture = picture.GameObject.GetComponent<UiRect>()!;
             t.counter = counter;
         });

@@ -5,6 +5,7 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
+using GarageDrive.Game.Ui;
 using GarageDrive.Game.World;
 using GarageDrive.Game.World.Map;
 
@@ -12,12 +13,20 @@ namespace GarageDrive.Game.Scenes;
 
 /// <summary>
 /// Puts the driving map into a scene: the map itself under the scene's map object, the map selection, and the
-/// pieces of the driving interface that belong to the map (area choice, respawn, back to the garage, minimap).
+/// pieces of the driving interface that belong to the map (area choice, respawn, back to the garage in the driving
+/// menu; the radar).
 /// </summary>
 public static class MapSceneBuilder
 {
     private const float PlanWidth = 660f;
-    private const float MinimapWidth = 300f;
+    private const float RadarSize = 220f;
+
+    // Metres across the radar: close in the city's streets, wider on the open tracks and elsewhere.
+    private const float CityAcross = 260f;
+    private const float TrackAcross = 560f;
+    private const float WideAcross = 480f;
+
+    private static readonly Color Ground = new(0.42f, 0.6f, 0.32f);
 
     private static readonly Color Marker = new(1f, 0.35f, 0.1f);
 
@@ -60,17 +69,21 @@ public static class MapSceneBuilder
         });
         var respawns = selector.AddComponent<RespawnChooser>();
 
-        var panel = SelectionPanel(drivingCanvas, content, opener, select, garage, controls);
-        UiKit.Button(drivingCanvas, "MapButton", "MAP", Placement.TopLeft(96f, 16f, 120f, 64f), UiKit.Buy, () => panel.SetActive(true));
+        // One picture of the map for the area choice and the radar, sharp enough for the radar's close look.
+        var plan = content.Plan.Paint(1024, Ground);
+        var panel = SelectionPanel(drivingCanvas, content, plan, opener, select, garage, controls);
+        var menu = DrivingMenu.Of(drivingCanvas);
+        menu.Add(DrivingMenu.Slot.Map, "MapButton", "MAP", UiKit.Buy, null, () => panel.SetActive(true));
         if (garage != null)
         {
             // Back in the garage, collisions stop counting for the parking challenge.
             void ParkingOff() => scene.FindObjectOfType<parkingcodes>()?.changeparkingmode(0);
-            UiKit.Button(drivingCanvas, "GarageButton", "GARAGE", Placement.TopLeft(226f, 16f, 150f, 64f), UiKit.Neutral, ParkingOff, garage.gogarage, () => panel.SetActive(false));
+            menu.Add(DrivingMenu.Slot.Garage, "GarageButton", "GARAGE", UiKit.Neutral, null, ParkingOff, garage.gogarage, () => panel.SetActive(false));
         }
 
-        UiKit.Button(controls.Transform, "RespawnButton", "RESPAWN", Placement.TopLeft(386f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
-        var minimap = Minimap(controls.Transform, content.Plan);
+        // Only while driving in an area of the map, like the rest of its controls.
+        menu.Add(DrivingMenu.Slot.Respawn, "RespawnButton", "RESPAWN", UiKit.Accent, () => controls.ActiveSelf, respawns.respawnnearest);
+        var minimap = Radar(controls.Transform, content, plan);
         if (garage != null)
         {
             minimap.GameObject.AddComponent<MinimapNightShade>(n =>
@@ -85,7 +98,7 @@ public static class MapSceneBuilder
         return new MapSceneParts(content, select, opener, minimap);
     }
 
-    private static GameObject SelectionPanel(Transform parent, MapContent content, MapOpener opener, MapSelect select, code? garage, GameObject controls)
+    private static GameObject SelectionPanel(Transform parent, MapContent content, Texture2D plan, MapOpener opener, MapSelect select, code? garage, GameObject controls)
     {
         var panel = UiKit.Panel(parent, "MapPanel", Placement.Center(0f, 0f, 760f, 640f), UiKit.OpaquePanelColor).GameObject;
         UiKit.Text(panel.Transform, "Title", "WHERE TO DRIVE", Placement.Top(18f, 600f, 44f), 32f, bold: true);
@@ -93,7 +106,7 @@ public static class MapSceneBuilder
 
         var planHeight = PlanWidth * content.Plan.Depth / content.Plan.Width;
         var picture = UiKit.Box(panel.Transform, "Plan", Placement.Top(76f, PlanWidth, planHeight), Color.White, 8f);
-        picture.Texture = content.Plan.Paint(640, new Color(0.42f, 0.6f, 0.32f));
+        picture.Texture = plan;
         Label(picture.Transform, content.Plan, "CITY", content.CityStart.Position + new Vector3(0, 0, 140f), planHeight);
         Label(picture.Transform, content.Plan, "TRACK 1", new Vector3(650f, 0, 0f), planHeight);
         Label(picture.Transform, content.Plan, "TRACK 2", new Vector3(-620f, 0, 190f), planHeight);
@@ -140,22 +153,24 @@ public static class MapSceneBuilder
         reopen.GameObject.SetActive(false);
     }
 
-    private static Transform Minimap(Transform parent, MapPlan plan)
+    private static Transform Radar(Transform parent, MapContent content, Texture2D plan)
     {
-        var height = MinimapWidth * plan.Depth / plan.Width;
-        var frame = UiKit.Panel(parent, "Minimap", Placement.TopRight(16f, 96f, MinimapWidth + 12f, height + 12f));
-        var picture = UiKit.Box(frame.Transform, "Picture", Placement.TopLeft(6f, 6f, MinimapWidth, height), MinimapNightShade.DayTint, 6f);
-        picture.Texture = plan.Paint(480, new Color(0.42f, 0.6f, 0.32f));
+        var frame = UiKit.Box(parent, "Minimap", Placement.TopRight(16f, 96f, RadarSize + 12f, RadarSize + 12f), UiKit.PanelColor, (RadarSize + 12f) * 0.5f);
+        var picture = UiKit.Box(frame.Transform, "Picture", Placement.TopLeft(6f, 6f, RadarSize, RadarSize), MinimapNightShade.DayTint, RadarSize * 0.5f);
+        picture.Texture = plan;
         var marker = UiKit.Box(picture.Transform, "Car", Placement.TopLeft(0f, 0f, 12f, 12f), Marker, 6f);
         marker.OutlineWidth = 2f;
         marker.OutlineColor = Color.White;
         var nose = UiKit.Box(picture.Transform, "Heading", Placement.TopLeft(0f, 0f, 6f, 6f), Color.White, 3f);
         frame.GameObject.AddComponent<Minimap>(m =>
         {
-            m.plan = plan;
+            m.plan = content.Plan;
             m.picture = picture.GetComponent<UiRect>()!;
+            m.image = picture;
             m.marker = marker.GetComponent<UiRect>()!;
             m.nose = nose.GetComponent<UiRect>()!;
+            m.zooms = [(content.City, CityAcross), (content.Track1, TrackAcross), (content.Track2, TrackAcross)];
+            m.wideAcross = WideAcross;
         });
         return frame.Transform;
     }

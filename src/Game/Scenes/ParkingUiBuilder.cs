@@ -3,7 +3,8 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
-using GarageDrive.Game.Parking.Levels;
+using GarageDrive.Game.Parking.LevelFiles;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -21,6 +22,8 @@ public static class ParkingUiBuilder
     private const float Cell = 86f;
     private const float Gap = 12f;
 
+    private const string RulesHint = "STOP WITH ALL FOUR WHEELS IN THE BAY, THEN SHIFT TO N. THREE HITS AND YOU ARE OUT.";
+
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     private static readonly Color LevelColor = new(0.16f, 0.3f, 0.52f, 0.95f);
 
@@ -35,13 +38,12 @@ public static class ParkingUiBuilder
         });
         controller.AddComponent<CollisionCounterFitter>();
 
-        var opener = UiKit.Button(drvcanvas, "ParkingButton", "PARKING", Placement.TopLeft(16f, 200f, 170f, 56f), UiKit.Accent,
+        var opener = DrivingMenu.Of(drvcanvas).Add(DrivingMenu.Slot.Parking, "ParkingButton", "PARKING", UiKit.Accent, null,
             garage.gotolevelselection, codes.checklevels);
         var hint = UiKit.Box(drvcanvas, "ShiftToN", Placement.Top(124f, 320f, 64f), UiKit.PanelColor, 16f);
         UiKit.Text(hint.Transform, "Text", "Shift to N", Placement.Fill(6f), 32f, color: UiKit.Accent, bold: true);
         hint.GameObject.SetActive(false);
         var window = UiKit.Panel(drvcanvas, WindowName, Placement.Center(0f, 0f, 1040f, 560f), UiKit.OpaquePanelColor).GameObject;
-        opener.Bind(() => window.SetActive(true));
         var failed = UiKit.Box(drvcanvas, "Failed", Placement.Fill(), Shade, 0f).GameObject;
         var win = UiKit.Box(drvcanvas, "WinDialog", Placement.Fill(), Shade, 0f).GameObject;
         codes.failed = failed;
@@ -72,7 +74,12 @@ public static class ParkingUiBuilder
             window.SetActive(true);
         }
 
-        BuildSelection(window, codes, garage, BackToGarage);
+        var pages = BuildSelection(window, codes, garage, BackToGarage);
+        opener.Bind(() =>
+        {
+            pages.ShowLevel(scene.Runtime.Store.GetInt(ParkingKeys.PlayedLevel, 1));
+            window.SetActive(true);
+        });
         var resume = BuildFailurePanel(failed.Transform, codes, BackToGarage);
         var (doubleReward, next) = BuildWinDialog(win.Transform, codes, BackToGarage);
         next.Bind(ContinueAfterWin);
@@ -93,26 +100,34 @@ public static class ParkingUiBuilder
         return codes;
     }
 
-    private static void BuildSelection(GameObject window, parkingcodes codes, code garage, Action backToGarage)
+    /// <summary>The level selection: a page of level buttons at a time; a level whose file was refused says why when pressed.</summary>
+    private static LevelPages BuildSelection(GameObject window, parkingcodes codes, code garage, Action backToGarage)
     {
         var t = window.Transform;
         UiKit.Text(t, "Title", "PARKING LEVELS", Placement.Top(20f, 600f, 48f), 34f, bold: true);
-        UiKit.Text(t, "Hint", "STOP WITH ALL FOUR WHEELS IN THE BAY, THEN SHIFT TO N. THREE HITS AND YOU ARE OUT.",
-            Placement.Top(70f, 960f, 28f), 18f, color: UiKit.MutedText);
+        var hint = UiKit.Text(t, "Hint", RulesHint, Placement.Top(70f, 960f, 28f), 18f, color: UiKit.MutedText);
         UiKit.Button(t, "Close", "X", Placement.TopRight(14f, 14f, 52f, 52f), UiKit.Neutral, () => window.SetActive(false));
         UiKit.Button(t, "Garage", "GARAGE", Placement.BottomLeft(36f, 24f, 200f, 56f), UiKit.Neutral, backToGarage);
 
         var width = (Columns * Cell) + ((Columns - 1) * Gap);
         var grid = UiKit.Group(t, "Levels", Placement.Top(118f, width, (3 * Cell) + (2 * Gap)));
+        var pages = grid.AddComponent<LevelPages>(p => p.range = UiKit.Text(t, "Range", "", Placement.Bottom(36f, 300f, 40f), 20f, bold: true));
+        UiKit.Button(t, "Previous", "<", Placement.Bottom(30f, 64f, 52f) with { Offset = new(-200f, -30f) }, UiKit.Neutral, pages.Previous);
+        UiKit.Button(t, "Next", ">", Placement.Bottom(30f, 64f, 52f) with { Offset = new(200f, -30f) }, UiKit.Neutral, pages.Next);
         var store = window.Scene.Runtime.Store;
-        foreach (var layout in LevelTable.Levels)
+        foreach (var entry in ShippedLevels.Library.Entries)
         {
-            var n = layout.Number;
-            var i = n - 1;
+            var n = entry.Number;
+            var i = (n - 1) % LevelPages.PageSize;
             var place = Placement.TopLeft(i % Columns * (Cell + Gap), i / Columns * (Cell + Gap), Cell, Cell);
             var button = UiKit.Button(grid.Transform, n.ToString(), n.ToString(), place, LevelColor);
-            var reward = layout.CarRewardId != 0 ? "CAR" : layout.CoinReward + " C";
-            UiKit.Text(button.Transform, "Reward", reward, Placement.Bottom(6f, Cell, 20f), 15f, color: UiKit.Gold, bold: true);
+            var reward = entry.Layout switch
+            {
+                null => "!",
+                { CarRewardId: not LevelFile.NoRewardCar } => "CAR",
+                var layout => layout.CoinReward + " C",
+            };
+            UiKit.Text(button.Transform, "Reward", reward, Placement.Bottom(6f, Cell, 20f), 15f, color: entry.IsPlayable ? UiKit.Gold : UiKit.Danger, bold: true);
             var black = Overlay(button.Transform, "Black", Placement.Fill(), Shade);
             var padlock = Lock(button.Transform);
             var tick = UiKit.Text(button.Transform, "Tick", "\u2713", Placement.TopRight(4f, 2f, 30f, 30f), 26f, color: UiKit.Go, bold: true).GameObject;
@@ -125,10 +140,12 @@ public static class ParkingUiBuilder
                 l.adscript = garage.adscript;
             });
 
-            // A level that will start replaces the layout played before it.
+            // A level that will start replaces the layout played before it; a refused one only tells why.
             button.Bind(() =>
             {
-                if (ParkingKeys.IsPlayable(store, n))
+                hint.Text = entry.Problem is { } problem ? "THIS LEVEL CANNOT BE PLAYED: " + problem : RulesHint;
+                hint.Color = entry.IsPlayable ? UiKit.MutedText : UiKit.Danger;
+                if (entry.IsPlayable && ParkingKeys.IsPlayable(store, n))
                 {
                     codes.deletelevels();
                 }
@@ -137,7 +154,11 @@ public static class ParkingUiBuilder
             codes.blacks.Add(black);
             codes.locks.Add(padlock);
             codes.ticks.Add(tick);
+            pages.buttons.Add(button.GameObject);
         }
+
+        pages.Show(0);
+        return pages;
     }
 
     /// <summary>The failure panel's controls; returns those that need a network.</summary>

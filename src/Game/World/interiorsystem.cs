@@ -12,6 +12,7 @@ public sealed class interiorsystem : Behaviour
 {
     public const string InCarPath = "car/Inter";
     public const string BodyInteriorPath = "car/Body/inter";
+    public const string WindowsPath = "car/Windows";
 
     public VehicleCamera camera = null!;
 
@@ -35,7 +36,9 @@ public sealed class interiorsystem : Behaviour
         var body = vehicle.Transform.Find(BodyInteriorPath)?.GameObject;
         if (inCar is null)
         {
-            // Only the sounds switch; the one coming on goes first.
+            // Without an in-car interior the glass still goes from the driver's view: from the seat its panes are
+            // seen edge-on and from behind. Only the sounds switch besides; the one coming on goes first.
+            vehicle.Transform.Find(WindowsPath)?.GameObject.SetActive(!interior);
             (interior ? sounds.inter : sounds.exter).SetActive(true);
             (interior ? sounds.exter : sounds.inter).SetActive(false);
             return;

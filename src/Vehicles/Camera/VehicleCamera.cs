@@ -1,5 +1,5 @@
 using System.Numerics;
-using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Input.Bindings;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Vehicles.Controller;
@@ -70,7 +70,7 @@ public sealed class VehicleCamera : Behaviour
 
     protected override void Update()
     {
-        if (target is { CanControl: true, ExternalControl: false } && Runtime.Input.GetKeyDown(Key.C))
+        if (target is { CanControl: true, ExternalControl: false } && ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.View))
         {
             ChangeCamera();
         }
@@ -107,7 +107,8 @@ public sealed class VehicleCamera : Behaviour
             : wished;
     }
 
-    internal Vector2 PointerDrag()
+    /// <summary>How far the first finger (or the mouse) dragged this frame over the 3D view, not over a widget.</summary>
+    public Vector2 PointerDrag()
     {
         var input = Runtime.Input;
         if (input.TouchCount == 0 || Runtime.Ui.IsPointerOverWidget(input.GetTouch(0).FingerId, input.GetTouch(0).Position))

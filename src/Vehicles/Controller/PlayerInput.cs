@@ -1,13 +1,14 @@
 using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Input.Bindings;
 using GarageDrive.Vehicles.Settings;
 
 namespace GarageDrive.Vehicles.Controller;
 
 /// <summary>
-/// Reads the player's driving input each frame: the keyboard and any pad always (the pad's buttons arrive as
-/// the keys they stand for; its left stick steers and its triggers are the pedals), the on-screen controls when
-/// the input type says so. Keys and buttons are all-or-nothing, so they ease the inputs in and out; sticks,
-/// triggers, the on-screen wheel and the tilt are taken as they are.
+/// Reads the player's driving input each frame through the control bindings: the keyboard and any pad always
+/// (the pad's left stick steers; the pedals may sit on its triggers), the on-screen controls when the input type
+/// says so. Keys and buttons are all-or-nothing, so they ease the inputs in and out; the stick and triggers (after
+/// their dead zones), the on-screen wheel and the tilt are taken as they are.
 /// </summary>
 internal sealed class PlayerInput
 {
@@ -15,16 +16,15 @@ internal sealed class PlayerInput
     private const float SteerRate = 3.2f;
     private const float SteerReturnRate = 6f;
     private const float PedalRate = 6f;
-    private const float PadDeadzone = 0.12f;
 
-    // One-press commands: L lights, M manual or automatic gearbox, E and Q shift up and down, R back on the wheels.
-    private static readonly (Key Key, Action<VehicleController, VehicleSettings> Run)[] Commands =
+    // One-press commands: lights, manual or automatic gearbox, shift up and down, back on the wheels.
+    private static readonly (InputAction Action, Action<VehicleController, VehicleSettings> Run)[] Commands =
     [
-        (Key.L, (car, _) => car.ToggleHeadlights()),
-        (Key.M, (_, settings) => settings.ManualGearbox = !settings.ManualGearbox),
-        (Key.E, (car, _) => car.ShiftUp()),
-        (Key.Q, (car, _) => car.ShiftDown()),
-        (Key.R, (car, _) => car.Recover()),
+        (InputAction.Lights, (car, _) => car.ToggleHeadlights()),
+        (InputAction.ManualGearbox, (_, settings) => settings.ManualGearbox = !settings.ManualGearbox),
+        (InputAction.ShiftUp, (car, _) => car.ShiftUp()),
+        (InputAction.ShiftDown, (car, _) => car.ShiftDown()),
+        (InputAction.Reset, (car, _) => car.Recover()),
     ];
 
     public float Steer { get; private set; }
@@ -39,12 +39,12 @@ internal sealed class PlayerInput
 
     public bool NeutralHeld { get; private set; }
 
-    public void Read(InputState input, OnScreenInput touch, VehicleSettings settings, float dt)
+    public void Read(InputState input, ControlBindings bindings, OnScreenInput touch, VehicleSettings settings, float dt)
     {
         var onScreen = settings.InputType == InputTypes.OnScreen;
-        var keySteer = Axis(input, Key.Left, Key.A, Key.Right, Key.D);
-        var padSteer = input.GamepadAxis("LeftX");
-        if (MathF.Abs(padSteer) > PadDeadzone)
+        var keySteer = (bindings.IsDigitalHeld(input, InputAction.SteerRight) ? 1f : 0f) - (bindings.IsDigitalHeld(input, InputAction.SteerLeft) ? 1f : 0f);
+        var padSteer = bindings.StickSteer(input);
+        if (padSteer != 0f)
         {
             Steer = padSteer;
         }
@@ -59,18 +59,18 @@ internal sealed class PlayerInput
             Steer = Ease(Steer, held, (held == 0f || MathF.Sign(held) != MathF.Sign(Steer) ? SteerReturnRate : SteerRate) * sensitivity * dt);
         }
 
-        Throttle = Pedal(Throttle, input.GetKey(Key.Up) || input.GetKey(Key.W), input.GamepadAxis("RightTrigger"), onScreen ? touch.Throttle : 0f, dt);
-        Brake = Pedal(Brake, input.GetKey(Key.Down) || input.GetKey(Key.S), input.GamepadAxis("LeftTrigger"), onScreen ? touch.Brake : 0f, dt);
-        Handbrake = Pedal(Handbrake, input.GetKey(Key.Space), 0f, onScreen ? touch.Handbrake : 0f, dt * 2f);
-        Nitro = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || (onScreen && touch.Nitro);
-        NeutralHeld = input.GetKey(Key.N);
+        Throttle = Pedal(Throttle, input, bindings, InputAction.Throttle, onScreen ? touch.Throttle : 0f, dt);
+        Brake = Pedal(Brake, input, bindings, InputAction.Brake, onScreen ? touch.Brake : 0f, dt);
+        Handbrake = Pedal(Handbrake, input, bindings, InputAction.Handbrake, onScreen ? touch.Handbrake : 0f, dt * 2f);
+        Nitro = bindings.IsHeld(input, InputAction.Nitro) || (onScreen && touch.Nitro);
+        NeutralHeld = bindings.IsHeld(input, InputAction.Neutral);
     }
 
-    public static void RunCommands(InputState input, VehicleController car, VehicleSettings settings)
+    public static void RunCommands(InputState input, ControlBindings bindings, VehicleController car, VehicleSettings settings)
     {
-        foreach (var (key, run) in Commands)
+        foreach (var (action, run) in Commands)
         {
-            if (input.GetKeyDown(key))
+            if (bindings.WasPressed(input, action))
             {
                 run(car, settings);
             }
@@ -87,14 +87,12 @@ internal sealed class PlayerInput
         NeutralHeld = false;
     }
 
-    private static float Pedal(float current, bool key, float pad, float touch, float dt)
+    private static float Pedal(float current, InputState input, ControlBindings bindings, InputAction action, float touch, float dt)
     {
-        var analog = MathF.Max(pad, touch);
+        var key = bindings.IsDigitalHeld(input, action);
+        var analog = MathF.Max(bindings.TriggerValue(input, action), touch);
         return key ? Ease(current, 1f, PedalRate * dt) : analog > 0.02f ? analog : Ease(current, 0f, PedalRate * 2f * dt);
     }
 
     private static float Ease(float from, float to, float step) => from < to ? MathF.Min(to, from + step) : MathF.Max(to, from - step);
-
-    private static float Axis(InputState input, Key negative, Key negativeAlt, Key positive, Key positiveAlt) =>
-        (input.GetKey(positive) || input.GetKey(positiveAlt) ? 1f : 0f) - (input.GetKey(negative) || input.GetKey(negativeAlt) ? 1f : 0f);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Engine.Audio;
 using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Input.Bindings;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Vehicles.Drivetrain;
@@ -419,13 +420,14 @@ public sealed class VehicleController : Behaviour
             return;
         }
 
-        player.Read(input, TouchInput, Settings, Runtime.Time.UnscaledDeltaTime);
+        var bindings = ControlBindings.For(Runtime);
+        player.Read(input, bindings, TouchInput, Settings, Runtime.Time.UnscaledDeltaTime);
         SteerInput = player.Steer;
         ThrottleInput = player.Throttle;
         BrakeInput = player.Brake;
         HandbrakeInput = player.Handbrake;
         NitroInput = player.Nitro;
-        PlayerInput.RunCommands(input, this, Settings);
+        PlayerInput.RunCommands(input, bindings, this, Settings);
     }
 
     protected override void FixedUpdate()

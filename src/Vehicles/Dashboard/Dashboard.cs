@@ -25,6 +25,8 @@ public sealed class Dashboard : Behaviour
     private Button gearSelector = null!;
     private GameObject manualShift = null!;
     private VehicleRegistry? registry;
+    private VehicleController? dialsChecked;
+    private bool carHasDials;
 
     public DashboardDisplayMode DisplayMode { get; set; } = DashboardDisplayMode.Off;
 
@@ -98,8 +100,8 @@ public sealed class Dashboard : Behaviour
         };
         var onScreen = controls && settings.InputType == InputTypes.OnScreen && car is not null;
         Show(TopButtons, top);
-        // From the driver's seat the car's own dials show the speed and the revs.
-        Show(gauges.Root, shown && car is not null && Registry?.Camera?.CameraMode != VehicleCamera.FirstPersonMode);
+        // From the driver's seat the car's own dials show the speed and the revs, where it has them.
+        Show(gauges.Root, shown && car is not null && !(Registry?.Camera?.CameraMode == VehicleCamera.FirstPersonMode && HasOwnDials(car)));
         Show(driving, onScreen);
         Show(menu.Root, customise);
         if (car is null)
@@ -118,6 +120,17 @@ public sealed class Dashboard : Behaviour
         }
 
         ReadControls(car, settings, onScreen);
+    }
+
+    private bool HasOwnDials(VehicleController car)
+    {
+        if (car != dialsChecked)
+        {
+            dialsChecked = car;
+            carHasDials = car.GetComponentInChildren<DialNeedles>(includeInactive: true) is not null;
+        }
+
+        return carHasDials;
     }
 
     private static void Show(GameObject obj, bool on)

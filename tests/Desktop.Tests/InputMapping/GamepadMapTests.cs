@@ -8,8 +8,8 @@ public sealed class GamepadMapTests
     [InlineData(-1f, true, 0f)]
     [InlineData(1f, true, 1f)]
     [InlineData(0f, true, 0.5f)]
-    [InlineData(0.05f, false, 0f)]
-    [InlineData(-0.6f, false, -0.6f)]
-    public void TriggersReadFromReleasedToPulledAndSticksRestInsideTheDeadZone(float raw, bool trigger, float expected) =>
+    [InlineData(0.05f, false, 0.05f)]
+    [InlineData(-1.2f, false, -1f)]
+    public void TriggersReadFromReleasedToPulledAndSticksAsTheyAre(float raw, bool trigger, float expected) =>
         Assert.Equal(expected, GamepadMap.Read(raw, trigger), 3);
 }

@@ -2,6 +2,7 @@ using GarageDrive.Game.Player;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Game.Tests.World;
+using GarageDrive.Game.Ui;
 using GarageDrive.Testing;
 using GarageDrive.Vehicles.Dashboard;
 
@@ -47,22 +48,23 @@ public sealed class GarageFlowTests
     public void The_controls_button_hides_the_driving_controls_and_shows_them_again_a_moment_later()
     {
         using var map = DrivingMap.Start();
-        const string buttons = DrivingMap.Interface + "/DashboardControls";
+        const string buttons = DrivingMap.Interface + "/DriveMenu/DashboardControls";
         var dashboard = map.Scene.FindObjectOfType<Dashboard>()!;
 
         // On the desktop the choice of input type is not offered.
+        map.Garage.Game.Press(DrivingMap.Interface + "/" + DrivingMenu.ButtonName);
+        map.Frames();
         Assert.Null(map.Scene.Find(buttons + "/InputType"));
 
         map.Garage.Game.Press(buttons + "/HideControls");
         map.Frames();
         Assert.Equal(DashboardDisplayMode.TopButtonsOnly, dashboard.DisplayMode);
         Assert.False(dashboard.DrivingControls.ActiveSelf);
-        Assert.True(map.Garage.Shown(buttons + "/ShowControls"));
 
-        map.Garage.Game.Press(buttons + "/ShowControls");
+        // The menu opened again offers the other button straight away.
+        map.Garage.PressInDrivingMenu("DashboardControls/ShowControls");
         map.Garage.Game.Advance(0.25f);
         Assert.Equal(DashboardDisplayMode.Full, dashboard.DisplayMode);
-        Assert.True(map.Garage.Shown(buttons + "/HideControls"));
     }
 
     [Fact]

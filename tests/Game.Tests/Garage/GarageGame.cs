@@ -3,6 +3,7 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Scenes;
+using GarageDrive.Game.Ui;
 using GarageDrive.Testing;
 using GarageDrive.Vehicles.Settings;
 
@@ -31,6 +32,13 @@ internal sealed class GarageGame : IDisposable
         prepare?.Invoke(garage.Store);
         garage.Game.Frames();
         return garage;
+    }
+
+    /// <summary>Opens the driving screen's MENU and presses one of its entries (a path under the menu), as the player does.</summary>
+    public void PressInDrivingMenu(string entry)
+    {
+        Game.Press(ParkingUiBuilder.DrivingInterfacePath + "/" + DrivingMenu.ButtonName);
+        Game.Press(ParkingUiBuilder.DrivingInterfacePath + "/" + DrivingMenu.PanelName + "/" + entry);
     }
 
     public bool Shown(string path) => Game.Find(path).ActiveSelf;

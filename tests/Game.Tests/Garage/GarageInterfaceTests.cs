@@ -88,4 +88,31 @@ public sealed class GarageInterfaceTests
 
         Assert.Null(outcome.Failure);
     }
+
+    [Fact]
+    public void ThePauseControlPausesWhileDrivingAndResumesFromThePauseWindow()
+    {
+        using var garage = GarageGame.Start();
+
+        var outcome = garage.Game.RunScript("""
+            key Escape down
+            frames 1
+            key Escape up
+            expect active /GarageCanvas/PausePanel false
+            press /GarageCanvas/garageui/BottomBar/Start
+            frames 1
+            key Escape down
+            frames 1
+            key Escape up
+            expect active /GarageCanvas/PausePanel true
+            expect value code.Runtime.Time.TimeScale == 0
+            key Escape down
+            frames 1
+            key Escape up
+            expect active /GarageCanvas/PausePanel false
+            expect value code.Runtime.Time.TimeScale == 1
+            """);
+
+        Assert.Null(outcome.Failure);
+    }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using GarageDrive.Game.Parking;
-using GarageDrive.Game.Parking.Levels;
+using GarageDrive.Game.Parking.LevelFiles;
 using GarageDrive.Game.Tests.World;
 
 namespace GarageDrive.Game.Tests.Parking;
@@ -17,7 +17,7 @@ public sealed class LevelChangeTests
         using var parking = ParkingGame.Start(configure: b => b.NoAds());
         parking.Select(1);
         var faults = new List<string>();
-        for (var n = 1; n < LevelTable.Levels.Count; n++)
+        for (var n = 1; n < ShippedLevels.Library.Count; n++)
         {
             var finalBay = parking.Scene.FindObjectsOfType<waitingwheels>(includeInactive: true).Single(b => b.continueornot == 0);
             parking.Car.Transform.SetPositionAndRotation(finalBay.Transform.Position + new Vector3(0f, 0.3f, 0f), finalBay.Transform.Rotation);
@@ -49,7 +49,7 @@ public sealed class LevelChangeTests
         using var parking = ParkingGame.Start(store => store.SetInt(ParkingKeys.Level(5), ParkingKeys.Open), b => b.NoAds());
         parking.Select(1);
 
-        parking.Game.Press(ParkingGame.Interface + "/ParkingButton");
+        parking.Garage.PressInDrivingMenu("ParkingButton");
         parking.Game.Press(Selection + "5");
         parking.Game.Frames();
 

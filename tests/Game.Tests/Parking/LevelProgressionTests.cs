@@ -89,7 +89,7 @@ public sealed class LevelProgressionTests
             store.SetInt(ParkingKeys.Level(2), ParkingKeys.Finished);
             store.SetInt(ParkingKeys.Collisions, 2);
         });
-        parking.Game.Press(ParkingGame.Interface + "/ParkingButton");
+        parking.Garage.PressInDrivingMenu("ParkingButton");
 
         bool[] Marks(int level) => [.. new[] { "Black", "Lock", "Tick" }.Select(mark => parking.Shown(Selection + level + "/" + mark))];
         Assert.Equal([false, false, false], Marks(1));

@@ -49,7 +49,7 @@ internal sealed class ParkingGame : IDisposable
     /// <summary>Opens the level selection and presses the level's button, as the player does.</summary>
     public void Select(int level)
     {
-        Game.Press(Interface + "/ParkingButton");
+        Garage.PressInDrivingMenu("ParkingButton");
         Game.Press(Interface + "/" + ParkingUiBuilder.WindowName + "/Levels/" + level);
         Game.Frames();
     }

@@ -58,7 +58,7 @@ public sealed class GemTests
         map.Choose("City");
         map.Frames();
         Assert.False(gem.ActiveSelf);
-        Assert.Equal("Gems 1 / " + map.Controller.gems.Count, Text(map, DrivingMap.Interface + "/UiDrv/Minimap/Gems/Count"));
+        Assert.Equal("GEMS 1 / " + map.Controller.gems.Count, Text(map, DrivingMap.Interface + "/UiDrv/Minimap/Gems/Count"));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ internal sealed class DrivingMap : IDisposable
 
     public void Choose(string area)
     {
-        Garage.Game.Press(Interface + "/MapButton");
+        Garage.PressInDrivingMenu("MapButton");
         Garage.Game.Press(Interface + "/MapPanel/" + area);
     }
 

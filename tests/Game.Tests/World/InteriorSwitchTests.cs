@@ -70,6 +70,30 @@ public sealed class InteriorSwitchTests
         Assert.True(windows.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(CarWithoutCabin, true)]
+    public void FromTheDriversSeatNoCarShowsItsGlassAndTheSpeedBoxStaysOnlyWithoutDialsOfItsOwn(int car, bool speedBoxInFirstPerson)
+    {
+        using var game = DrivingSceneGame.Start("airfield", s => s.SetInt("CurrentPlayersCar", car));
+        var windows = game.Car.Transform.Find(interiorsystem.WindowsPath)!.GameObject;
+        var gauges = game.Game.Scene.FindObjectOfType<Dashboard>()!.Gauges;
+        game.Game.Frames(2);
+        game.Game.Press("/DRVCanvas/SceneButtons/DashboardControls/ShowControls");
+        game.Game.Advance(0.5f);
+        Assert.True(gauges.ActiveSelf);
+
+        game.Game.Press("/DRVCanvas/TopButtons/ChangeView");
+        game.Game.Frames();
+        Assert.False(windows.ActiveSelf);
+        Assert.Equal(speedBoxInFirstPerson, gauges.ActiveSelf);
+
+        game.Game.Press("/DRVCanvas/TopButtons/ChangeView");
+        game.Game.Frames();
+        Assert.True(windows.ActiveSelf);
+        Assert.True(gauges.ActiveSelf);
+    }
+
     private static void AssertTurned(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, the needle stands at {actual}");
 

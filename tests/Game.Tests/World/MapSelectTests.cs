@@ -57,7 +57,7 @@ public sealed class MapSelectTests
         using var map = DrivingMap.Start("Track1");
         map.Garage.Session.ParkingMode = 1;
 
-        map.Garage.Game.Press(DrivingMap.Interface + "/GarageButton");
+        map.Garage.PressInDrivingMenu("GarageButton");
 
         Assert.Equal(0, map.Garage.Session.ParkingMode);
         Assert.False(map.Garage.Session.IsStarted);

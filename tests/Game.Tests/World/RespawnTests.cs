@@ -37,7 +37,7 @@ public sealed class RespawnTests
         map.Car.Transform.Position = start + new Vector3(40f, 0f, 60f);
         map.Frames();
 
-        map.Garage.Game.Press(DrivingMap.Interface + "/UiDrv/RespawnButton");
+        map.Garage.PressInDrivingMenu("RespawnButton");
 
         Assert.Equal(start, map.Car.Transform.Position);
     }

@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Input;
+using GarageDrive.Engine.Input.Bindings;
 
 namespace GarageDrive.Vehicles.Tests.Controller;
 
@@ -17,6 +18,37 @@ public class PlayerControlTests
         Assert.Equal(1f, track.Car.SteerInput);
         Assert.True(track.Car.Speed > 10f);
         Assert.True(track.Car.Wheels[0].SteerAngle > 0f);
+    }
+
+    [Fact]
+    public void AReboundThrottleDrivesTheCarAndItsOldKeyNoLonger()
+    {
+        using var track = TestTrack.Start(externalControl: false);
+        var input = track.Game.Runtime.Input;
+        ControlBindings.For(track.Game.Runtime).BindKey(InputAction.Throttle, 1, Key.K);
+        track.Advance(1f);
+        input.SetKey(Key.W, true);
+        track.Advance(1f);
+        Assert.Equal(0f, track.Car.ThrottleInput);
+
+        input.SetKey(Key.K, true);
+        track.Advance(2f);
+        Assert.Equal(1f, track.Car.ThrottleInput);
+        Assert.True(track.Car.Speed > 10f);
+    }
+
+    [Fact]
+    public void ThePadsBoundButtonsAndStickDriveTheCar()
+    {
+        using var track = TestTrack.Start(externalControl: false);
+        var input = track.Game.Runtime.Input;
+        track.Advance(1f);
+        input.SetGamepadAxis("RightTrigger", 1f);
+        input.SetGamepadAxis("LeftX", -1f);
+        input.SetPadButton(PadButton.South, true);
+        track.Advance(1f);
+
+        Assert.Equal((1f, -1f, 1f), (track.Car.ThrottleInput, track.Car.SteerInput, track.Car.HandbrakeInput));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace GarageDrive.Game.Parking.Levels;
 /// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers, walls and cars.</summary>
 public sealed class LevelKit
 {
+    private readonly Dictionary<string, Material> carPaints = new(StringComparer.OrdinalIgnoreCase);
+
     public Material Asphalt { get; } = Material.Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
 
     public Material Concrete { get; } = Material.Lit("level concrete", new Color(0.62f, 0.62f, 0.6f), 0.1f);
@@ -27,15 +29,6 @@ public sealed class LevelKit
 
     public Material Glass { get; } = Material.Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
 
-    public IReadOnlyList<Material> CarPaints { get; } =
-    [
-        Material.Lit("parked car silver", new Color(0.7f, 0.72f, 0.75f), 0.7f),
-        Material.Lit("parked car blue", new Color(0.12f, 0.25f, 0.55f), 0.7f),
-        Material.Lit("parked car red", new Color(0.6f, 0.08f, 0.08f), 0.7f),
-        Material.Lit("parked car black", new Color(0.06f, 0.06f, 0.07f), 0.8f),
-        Material.Lit("parked car white", new Color(0.9f, 0.9f, 0.88f), 0.7f),
-    ];
-
     /// <summary>A box of size 1, scaled to each use.</summary>
     public Mesh Cube { get; } = Build("level cube", m => Shapes.Box(m, Matrix4x4.Identity, Vector3.One, 1f));
 
@@ -43,6 +36,18 @@ public sealed class LevelKit
     public Mesh Wedge { get; } = Build("level wedge", m => Shapes.Wedge(m, Matrix4x4.Identity, 1f, 1f, 1f, 1f));
 
     public Mesh Cone { get; } = Build("traffic cone", m => Shapes.Cone(m, new Vector3(0f, 0.04f, 0f), 0.17f, 0.68f, 12));
+
+    /// <summary>The paint of parked cars of one colour ("#RRGGBB"), shared by all of them.</summary>
+    public Material CarPaint(string colour)
+    {
+        if (!carPaints.TryGetValue(colour, out var paint))
+        {
+            paint = Material.Lit("parked car " + colour, Color.FromHex(colour), 0.7f);
+            carPaints[colour] = paint;
+        }
+
+        return paint;
+    }
 
     /// <summary>A new material for one bay, whose paint glows when a car stands in it.</summary>
     public static Material BayPaint(string name, Color color) => Unlit(name, color);

@@ -49,7 +49,7 @@ public static class LevelPieces
     }
 
     /// <summary>A kerb the wheels can climb, along a street's edge.</summary>
-    public static Obstacle[] Kerb(float x0, float z0, float x1, float z1) => Wall(x0, z0, x1, z1, KerbHeight);
+    public static Obstacle[] Kerb(float x0, float z0, float x1, float z1) => [.. Wall(x0, z0, x1, z1, KerbHeight).Select(w => w with { Kind = ObstacleKind.Kerb })];
 
     public static Obstacle[] Pillar(float x, float z) => [new(ObstacleKind.Pillar, At(x, z))];
 

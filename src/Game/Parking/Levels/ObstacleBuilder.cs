@@ -30,6 +30,7 @@ public sealed class ObstacleBuilder
             [ObstacleKind.Cone] = Cone,
             [ObstacleKind.Barrier] = Barrier,
             [ObstacleKind.Wall] = Wall,
+            [ObstacleKind.Kerb] = Wall,
             [ObstacleKind.Pillar] = Pillar,
             [ObstacleKind.ParkedCar] = ParkedCar,
             [ObstacleKind.Ramp] = Ramp,
@@ -125,7 +126,7 @@ public sealed class ObstacleBuilder
         car.IsStatic = true;
         var size = ParkedCarSize;
         Solid(car, size, 0.15f);
-        var paint = kit.CarPaints[index % kit.CarPaints.Count];
+        var paint = kit.CarPaint(obstacle.Colour ?? ParkedCarLooks.Colours[index % ParkedCarLooks.Colours.Count]);
         Visual(car.Transform, kit.Cube, paint, new Vector3(0f, 0.62f, 0f), new Vector3(size.X, 0.66f, size.Z));
         Visual(car.Transform, kit.Cube, kit.Glass, new Vector3(0f, 1.16f, -0.2f), new Vector3(size.X - 0.2f, 0.44f, 2.3f));
         Visual(car.Transform, kit.Cube, paint, new Vector3(0f, 1.4f, -0.2f), new Vector3(size.X - 0.26f, 0.04f, 2.1f));

@@ -12,6 +12,9 @@ public enum ObstacleKind
     /// <summary>A concrete wall: garages, lane ends, kerbs of a deck.</summary>
     Wall,
 
+    /// <summary>A low kerb along a street's edge; touching it counts like a wall.</summary>
+    Kerb,
+
     /// <summary>A concrete pillar, as under a car park deck.</summary>
     Pillar,
 

@@ -39,7 +39,7 @@ public sealed class OnScreenControlsFade : Behaviour
             lastPointerAt = now;
             drivenWithoutPointer = false;
         }
-        else if (input.KeysDown.Count > 0 || UsesStick(input))
+        else if (input.KeysDown.Count > 0 || input.PadButtonsDown.Count > 0 || UsesStick(input))
         {
             drivenWithoutPointer = true;
         }

@@ -1,0 +1,28 @@
+using GarageDrive.Game.Parking.Levels;
+
+namespace GarageDrive.Game.Parking.Planning;
+
+/// <summary>
+/// How hard a level is, from 0 up (the hardest levels score about 100): changes of direction, the narrowest gap,
+/// the tightest bay, reversing, the way's length, the stages, and the dark and the rain.
+/// </summary>
+public static class DifficultyScore
+{
+    public static int Of(LevelLayout layout, PlannerCar car, PathMeasures path)
+    {
+        var tightestSlack = layout.Stages.Min(s => (s.Bay.Width - (2f * BayBuilder.WheelMargin)) - (2f * car.HalfTrack));
+        var score = 0f;
+        score += 7f * path.DirectionChanges;
+        score += 28f * Ramp(0.9f, 0.15f, path.NarrowestGap);
+        score += 18f * Ramp(0.9f, 0.2f, tightestSlack);
+        score += 10f * (path.Length > 0f ? path.Reversed / path.Length : 0f);
+        score += 0.12f * path.Length;
+        score += 5f * (layout.Stages.Count - 1);
+        score += layout.Conditions.Night ? 5f : 0f;
+        score += layout.Conditions.Rain ? 6f : 0f;
+        return (int)MathF.Round(score);
+    }
+
+    /// <summary>0 at <paramref name="easy"/> or beyond, 1 at <paramref name="hard"/> or beyond, straight between.</summary>
+    private static float Ramp(float easy, float hard, float value) => Math.Clamp((easy - value) / (easy - hard), 0f, 1f);
+}
