@@ -2,6 +2,7 @@ using GarageDrive.Desktop.AudioOutput;
 using GarageDrive.Desktop.InputMapping;
 using GarageDrive.Desktop.Rendering;
 using GarageDrive.Desktop.Window;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Hosting;
 using GarageDrive.Engine.Scenes;
 using Raylib_cs;
@@ -10,7 +11,8 @@ namespace GarageDrive.Desktop;
 
 /// <summary>
 /// Runs the game in a Raylib window: each frame it polls input into the runtime, asks the hook, runs the frame,
-/// plays the audio and draws; F11 toggles fullscreen, F12 saves a screenshot to the pictures folder.
+/// plays the audio and draws; F11 toggles fullscreen, F12 saves a screenshot to the pictures folder, and a photo
+/// asked for in photo mode is taken after the frame is drawn.
 /// </summary>
 public sealed class DesktopHost(GameRuntime runtime, DesktopServices desktop, WindowOptions options) : IScreenshotTaker
 {
@@ -100,7 +102,12 @@ public sealed class DesktopHost(GameRuntime runtime, DesktopServices desktop, Wi
             Raylib.BeginDrawing();
             painter!.Draw(runtime, Quality);
             frames++;
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            var photo = PhotoLook.For(runtime);
+            if (photo.TakeRequest())
+            {
+                SavePhoto(photo);
+            }
+            else if (Raylib.IsKeyPressed(KeyboardKey.F12) && !photo.Active)
             {
                 SaveToPictures();
             }
@@ -129,6 +136,17 @@ public sealed class DesktopHost(GameRuntime runtime, DesktopServices desktop, Wi
 
         runtime.Log.Error($"The screenshot {path} could not be written.");
         return false;
+    }
+
+    /// <summary>Photo mode's photo: at twice the window's size, into the pictures folder (or the data folder when that cannot be made).</summary>
+    private void SavePhoto(PhotoLook photo)
+    {
+        var path = ScreenCapture.NextPicturePath(DateTime.Now, "GarageDrive-photo", options.DataFolder);
+        var saved = painter!.SavePhoto(runtime, Quality, path);
+        var result = saved ? $"Photo saved: {path}" : $"Could not save the photo {path}";
+        photo.Report(result);
+        runtime.Ui.ShowToast(result, 5f);
+        runtime.Log.Info(result);
     }
 
     private void SaveToPictures()

@@ -1,8 +1,10 @@
 using GarageDrive.Desktop.Rendering;
 using GarageDrive.Desktop.UiDrawing;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace GarageDrive.Desktop;
 
@@ -13,20 +15,28 @@ internal sealed class FramePainter : IDisposable
     private readonly TextureLibrary textures = new();
     private readonly UiPainter ui;
 
+    private readonly PhotoPass photo;
+
     public FramePainter(ILog log)
     {
         fonts = new FontCache(FontCache.DefaultFolder, log);
         Scene = new SceneRenderer(fonts, textures);
         ui = new UiPainter(fonts, textures);
+        photo = new PhotoPass(Scene);
     }
 
     public SceneRenderer Scene { get; }
 
     public void Draw(GameRuntime runtime, QualitySettings quality)
     {
-        if (runtime.ActiveScene is { } scene)
+        var look = PhotoLook.For(runtime);
+        if (runtime.ActiveScene is { } scene && look.Active)
         {
-            Scene.Render(scene, quality, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            photo.DrawView(scene, quality, look, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        else if (runtime.ActiveScene is { } shown)
+        {
+            Scene.Render(shown, quality, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         else
         {
@@ -37,8 +47,13 @@ internal sealed class FramePainter : IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Photo mode's picture of the scene as it is now, at twice the window's size; false when there is no scene or it cannot be written.</summary>
+    public bool SavePhoto(GameRuntime runtime, QualitySettings quality, string path) =>
+        runtime.ActiveScene is { } scene && photo.Save(scene, quality, PhotoLook.For(runtime), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), path);
+
     public void Dispose()
     {
+        photo.Dispose();
         ui.Dispose();
         Scene.Dispose();
         textures.Dispose();

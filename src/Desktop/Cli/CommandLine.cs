@@ -34,4 +34,10 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Copy the save to this file and stop.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Replace the save with this file (after checking it) and stop.</summary>
+    public string? ImportSave { get; init; }
 }

@@ -28,6 +28,8 @@ public static class CommandLineParser
         new("--height", "PIXELS", $"window height, {MinHeight} to {MaxSide} (default 720)", (c, v) => c with { Height = InRange("--height", v, MinHeight, MaxSide) }),
         new("--fullscreen", null, "start in fullscreen", (c, _) => c with { Fullscreen = true }),
         new("--screenshot", "FILE", "save a PNG of the last of the --frames N frames", (c, v) => c with { ScreenshotPath = v }),
+        new("--export-save", "FILE", "copy the saved data to FILE and stop", (c, v) => c with { ExportSave = v }),
+        new("--import-save", "FILE", "replace the saved data with FILE (checked first; the old save is kept beside it) and stop", (c, v) => c with { ImportSave = v }),
         new("--help", null, "show this help", (c, _) => c with { ShowHelp = true }),
     ];
 
@@ -35,6 +37,9 @@ public static class CommandLineParser
         ServerAddress.TryParse(value, out var address) ? address.ToString() : throw new CommandLineException($"--server needs HOST:PORT, not \"{value}\"");
 
     private static readonly string[] WindowOnly = ["--width", "--height", "--fullscreen", "--screenshot"];
+
+    // A save transfer runs on its own: only the data folder goes with it.
+    private static readonly string[] SaveTransfers = ["--export-save", "--import-save"];
 
     public static string Usage { get; } = MakeUsage();
 
@@ -70,6 +75,12 @@ public static class CommandLineParser
 
     private static CommandLine Check(CommandLine line, HashSet<string> seen)
     {
+        if (SaveTransfers.FirstOrDefault(seen.Contains) is { } transfer &&
+            seen.FirstOrDefault(option => option != transfer && option is not "--data-dir" and not "--help") is { } other)
+        {
+            throw new CommandLineException($"{transfer} runs on its own (with --data-dir at most), not with {other}");
+        }
+
         if (line.ScreenshotPath is not null && line.Frames is null)
         {
             throw new CommandLineException("--screenshot needs --frames: the picture is taken when the last frame is shown");

@@ -56,6 +56,10 @@ public static class GameLauncher
 
         var log = new ConsoleLog(output, errors);
         using var store = new SqlitePlayerStore(storeFile, log);
+        if (line.ExportSave is not null || line.ImportSave is not null)
+        {
+            return SaveTransferCommand.Run(store, line, output, errors);
+        }
         GameRuntime? runtime = null;
         var desktop = line.Headless ? null : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null, game: () => runtime);
         var services = desktop?.Platform ?? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds);
@@ -68,7 +72,9 @@ public static class GameLauncher
             runtime.Ui.Notices.Show(StoreNotices.StartTopic, notice);
         }
 
-        var exitCode = desktop is null ? RunHeadless(line, runtime, script, output, errors) : RunWindow(line, runtime, desktop, script, output, errors);
+        var exitCode = desktop is null
+            ? RunHeadless(line, runtime, script, output, errors)
+            : RunWindow(line, runtime, desktop, script, Path.GetDirectoryName(storeFile), output, errors);
         return SaveLastWrites(store, exitCode, automated: script is not null || line.Frames is not null, errors);
     }
 
@@ -91,11 +97,12 @@ public static class GameLauncher
         return Finish(runner, host.Run(runner, line.Frames), runtime, output, errors);
     }
 
-    private static int RunWindow(CommandLine line, GameRuntime runtime, DesktopServices desktop, string? script, TextWriter output, TextWriter errors)
+    private static int RunWindow(
+        CommandLine line, GameRuntime runtime, DesktopServices desktop, string? script, string? dataFolder, TextWriter output, TextWriter errors)
     {
         // The window takes the stored quality's multisampling when it opens: it is never opened a second time.
         runtime.Services.Application.QualityLevel = QualityPreset.Chosen(runtime.Store).EngineLevel;
-        var options = new WindowOptions(line.Width, line.Height, line.Fullscreen, Frames: line.Frames, ScreenshotPath: line.ScreenshotPath);
+        var options = new WindowOptions(line.Width, line.Height, line.Fullscreen, Frames: line.Frames, ScreenshotPath: line.ScreenshotPath, DataFolder: dataFolder);
         var host = new DesktopHost(runtime, desktop, options);
 
         // In the window the script leaves the game running when it is done, for the player to look around.

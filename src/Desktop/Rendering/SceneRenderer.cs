@@ -36,8 +36,11 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
     public FrameLighting Lighting { get; } = new();
 
-    /// <summary>Draws the scene into the current target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public void Render(Scene scene, QualitySettings quality, int width, int height)
+    /// <summary>
+    /// Draws the scene into the current target of <paramref name="width"/> x <paramref name="height"/> pixels, or into
+    /// <paramref name="into"/> of that size (the sun's shadows are drawn first, into their own target).
+    /// </summary>
+    public void Render(Scene scene, QualitySettings quality, int width, int height, RenderTexture2D? into = null)
     {
         Stats.Reset();
         contents.Collect(scene);
@@ -56,10 +59,14 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
 
-        var reduced = quality.ResolutionScale < 0.999f;
+        var reduced = into is null && quality.ResolutionScale < 0.999f;
         if (reduced)
         {
             reducedView.Begin((int)(width * quality.ResolutionScale), (int)(height * quality.ResolutionScale));
+        }
+        else if (into is { } target)
+        {
+            Raylib.BeginTextureMode(target);
         }
 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));
@@ -83,6 +90,10 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         if (reduced)
         {
             reducedView.End(width, height);
+        }
+        else if (into is not null)
+        {
+            Raylib.EndTextureMode();
         }
 
         meshes.EndFrame();

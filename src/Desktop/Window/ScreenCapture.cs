@@ -32,8 +32,11 @@ internal static class ScreenCapture
         }
     }
 
-    /// <summary>A new file name in the user's pictures folder (the XDG one on Linux, else ~/Pictures).</summary>
-    public static string NextPicturePath(DateTime now)
+    /// <summary>
+    /// A new file name in the user's pictures folder (the XDG one on Linux, else ~/Pictures), made when missing; in
+    /// <paramref name="fallbackFolder"/> when it cannot be made.
+    /// </summary>
+    public static string NextPicturePath(DateTime now, string name = "GarageDrive", string? fallbackFolder = null)
     {
         var folder = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(folder))
@@ -41,7 +44,12 @@ internal static class ScreenCapture
             folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
         }
 
-        var stem = Path.Combine(folder, $"GarageDrive-{now:yyyyMMdd-HHmmss}");
+        if (fallbackFolder is not null && !CanMake(folder))
+        {
+            folder = fallbackFolder;
+        }
+
+        var stem = Path.Combine(folder, $"{name}-{now:yyyyMMdd-HHmmss}");
         var path = stem + ".png";
         for (var n = 2; File.Exists(path); n++)
         {
@@ -49,5 +57,18 @@ internal static class ScreenCapture
         }
 
         return path;
+    }
+
+    private static bool CanMake(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

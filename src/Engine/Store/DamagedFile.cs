@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace GarageDrive.Engine.Store;
 
-/// <summary>Moves a damaged store out of the way under a dated name, with its journal files, so nothing is overwritten.</summary>
+/// <summary>Moves a damaged store out of the way under a dated name, with its journal files, so nothing is overwritten; names other saves kept aside the same way.</summary>
 internal static class DamagedFile
 {
     // The journal goes first: a journal left behind next to a fresh file would be replayed into it.
@@ -29,10 +29,10 @@ internal static class DamagedFile
     }
 
     /// <summary>A dated name next to the file that neither a file nor a journal has yet.</summary>
-    public static string FreeName(string path, TimeProvider time)
+    public static string FreeName(string path, TimeProvider time, string reason = "damaged")
     {
         var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        return FreeName($"{path}.damaged-{stamp}");
+        return FreeName($"{path}.{reason}-{stamp}");
     }
 
     private static string FreeName(string baseName)

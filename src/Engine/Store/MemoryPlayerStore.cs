@@ -17,6 +17,8 @@ public sealed class MemoryPlayerStore : IPlayerStore
 
     public void SetString(string key, string value) => values.Set(key, value);
 
+    internal void Set(string key, object value) => values.Set(key, value);
+
     public void DeleteAll() => values.Clear();
 
     public void Commit()

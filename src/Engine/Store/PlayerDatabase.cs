@@ -11,6 +11,9 @@ internal static class PlayerDatabase
 {
     public const string Table = "player_keys";
 
+    /// <summary>How the message of a file with foreign tables or columns starts.</summary>
+    public const string NotAStore = "not a player store";
+
     public const string NotWritableNotice = "Your saved data cannot be written, so progress of this session will not be kept.";
 
     // No CHECK on the type: it costs SQLite several microseconds per row, and reading skips unknown types anyway.
@@ -133,7 +136,7 @@ internal static class PlayerDatabase
     }
 
     /// <summary>The rows of a sound store; null for an empty database. Throws when the file is damaged.</summary>
-    private static StoredRows? ReadSoundStore(string path)
+    public static StoredRows? ReadSoundStore(string path)
     {
         using var connection = new SqliteConnection(FileConnection(path, SqliteOpenMode.ReadOnly).ToString());
         connection.Open();
@@ -193,13 +196,13 @@ internal static class PlayerDatabase
         var columns = Query(connection, $"SELECT name || ' ' || type || ' ' || \"notnull\" || ' ' || pk FROM pragma_table_info('{Table}')");
         if (tables is not [Table] || !columns.SequenceEqual(ExpectedColumns))
         {
-            throw new InvalidDataException($"not a player store: tables {string.Join(", ", tables)}");
+            throw new InvalidDataException($"{NotAStore}: tables {string.Join(", ", tables)}");
         }
 
         // Without STRICT, SQLite turns numeric texts into numbers and keeps floats as whole numbers when it can.
         if (Query(connection, $"SELECT CAST(strict AS TEXT) FROM pragma_table_list('{Table}')") is not ["1"])
         {
-            throw new InvalidDataException($"not a player store: {Table} is not a STRICT table");
+            throw new InvalidDataException($"{NotAStore}: {Table} is not a STRICT table");
         }
 
         return true;
@@ -227,7 +230,7 @@ internal static class PlayerDatabase
         return new StoredRows(rows, unreadable);
     }
 
-    private static bool IsDamage(Exception error) => error is InvalidDataException
+    public static bool IsDamage(Exception error) => error is InvalidDataException
         || error is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB };
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -252,5 +255,5 @@ internal static class PlayerDatabase
     }
 
     /// <summary>The readable rows of a store and the keys of those that do not fit their type.</summary>
-    private sealed record StoredRows(IReadOnlyList<KeyValuePair<string, object>> Rows, IReadOnlyList<string> Unreadable);
+    internal sealed record StoredRows(IReadOnlyList<KeyValuePair<string, object>> Rows, IReadOnlyList<string> Unreadable);
 }

@@ -8,13 +8,15 @@ namespace GarageDrive.Engine.Store;
 /// the writes of a frame wait in memory and are committed together by <see cref="Commit"/>, so a crash loses at
 /// most the current frame and no write waits for the disk. Dispose commits.
 /// </summary>
-public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
+public sealed class SqlitePlayerStore : IPlayerStore, ISaveTransfer, IDisposable
 {
     private readonly StoreValues values = new();
     private readonly Dictionary<string, object> pending = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly StoreCommands commands;
     private readonly ILog log;
+    private readonly string path;
+    private readonly TimeProvider time;
     private bool deleteAllPending;
     private bool disposed;
 
@@ -22,7 +24,9 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
     public SqlitePlayerStore(string path, ILog log, TimeProvider? time = null)
     {
         this.log = log;
-        var database = PlayerDatabase.Open(path, log, time ?? TimeProvider.System);
+        this.path = Path.GetFullPath(path);
+        this.time = time ?? TimeProvider.System;
+        var database = PlayerDatabase.Open(path, log, this.time);
         connection = database.Connection;
         RecoveryNotice = database.Notice;
         foreach (var (key, value) in database.Rows)
@@ -101,6 +105,55 @@ public sealed class SqlitePlayerStore : IPlayerStore, IDisposable
     {
         Commit();
         return HasUnsavedWrites ? $"{StoreNotices.NotSaving(SaveProblem ?? "saving failed")} The last changes are lost." : null;
+    }
+
+    public void ExportTo(string target)
+    {
+        Commit();
+        SaveArchive.Export(connection, target, path);
+        log.Info($"Player store exported to {Path.GetFullPath(target)}.");
+    }
+
+    public IPlayerStore Inspect(string file)
+    {
+        var read = new MemoryPlayerStore();
+        foreach (var (key, value) in SaveArchive.Read(file, path))
+        {
+            read.Set(key, value);
+        }
+
+        return read;
+    }
+
+    public string ImportFrom(string file)
+    {
+        var rows = SaveArchive.Read(file, path);
+        Commit();
+        if (HasUnsavedWrites)
+        {
+            throw new SaveFileException($"The save cannot be replaced now: {SaveProblem}");
+        }
+
+        var keptAs = DamagedFile.FreeName(path, time, "replaced");
+        SaveArchive.Export(connection, keptAs, path);
+        var imported = rows.ToDictionary(row => row.Key, row => row.Value, StringComparer.Ordinal);
+        try
+        {
+            commands.WriteFrame(deleteAllFirst: true, imported);
+        }
+        catch (SqliteException error)
+        {
+            throw new SaveFileException($"The save could not be replaced ({error.Message}); it is unchanged.", error);
+        }
+
+        values.Clear();
+        foreach (var (key, value) in imported)
+        {
+            values.Set(key, value);
+        }
+
+        log.Info($"Player store replaced by {Path.GetFullPath(file)}; the replaced save was kept as {keptAs}.");
+        return keptAs;
     }
 
     public void Dispose()

@@ -23,6 +23,9 @@ public sealed class UiSystem(GameRuntime runtime)
 
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>A canvas shown and pressed alone while set (photo mode hides the rest of the interface).</summary>
+    public Canvas? Solo { get; set; }
+
     /// <summary>Window pixels per canvas unit: the canvas keeps its reference size on the shorter side.</summary>
     public float Scale
     {
@@ -63,7 +66,7 @@ public sealed class UiSystem(GameRuntime runtime)
     }
 
     /// <summary>Every visible widget object in draw order: canvases by sort order, then the hierarchy, depth first.</summary>
-    public IReadOnlyList<GameObject> DrawOrder(Scene scene) => drawOrder.Of(scene);
+    public IReadOnlyList<GameObject> DrawOrder(Scene scene) => drawOrder.Of(scene, Solo is { GameObject.IsDestroyed: false } solo && solo.GameObject.Scene == scene ? solo : null);
 
     /// <summary>The topmost widget that takes presses at a canvas point, or null.</summary>
     public GameObject? HitTest(Vector2 canvasPoint)

@@ -11,12 +11,15 @@ internal sealed class WidgetDrawOrder
     private readonly List<(Canvas Canvas, int SortOrder)> canvases = [];
     private List<GameObject> widgets = [];
     private Scene? scene;
+    private Canvas? solo;
     private long version;
 
-    public IReadOnlyList<GameObject> Of(Scene current)
+    /// <summary>The widgets of every active canvas, or of <paramref name="only"/> alone when it is given.</summary>
+    public IReadOnlyList<GameObject> Of(Scene current, Canvas? only = null)
     {
-        if (current != scene || current.StructureVersion != version || SortOrderChanged())
+        if (current != scene || current.StructureVersion != version || only != solo || SortOrderChanged())
         {
+            solo = only;
             Rebuild(current);
         }
 
@@ -42,7 +45,7 @@ internal sealed class WidgetDrawOrder
         scene = current;
         version = current.StructureVersion;
         canvases.Clear();
-        canvases.AddRange(current.ActiveComponentsOf<Canvas>().OrderBy(c => c.SortOrder).Select(c => (c, c.SortOrder)));
+        canvases.AddRange(current.ActiveComponentsOf<Canvas>().Where(c => solo is null || c == solo).OrderBy(c => c.SortOrder).Select(c => (c, c.SortOrder)));
         var next = new List<GameObject>();
         foreach (var (canvas, _) in canvases)
         {

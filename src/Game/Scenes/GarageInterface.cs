@@ -2,6 +2,7 @@ using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Photo;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Game.Ui;
 using GarageDrive.Vehicles.Settings;
@@ -66,6 +67,14 @@ public static class GarageInterface
     {
         window.Transform.SetAsLastSibling();
         window.SetActive(true);
+    }
+
+    /// <summary>Photo mode from the pause window, which comes back when it ends.</summary>
+    public static void AddPhotoButton(Transform canvas, PhotoMode photo)
+    {
+        var pause = canvas.FindChild("PausePanel")!.GameObject;
+        var window = pause.Transform.FindChild("Window")!;
+        UiKit.Button(window, "Photo", "PHOTO", Placement.TopRight(30f, 20f, 150f, 52f), UiKit.Buy, () => photo.EnterFrom(pause));
     }
 
     /// <summary>The game's part of the driving interface: the pause button and the parking hits.</summary>
@@ -210,6 +219,8 @@ public static class GarageInterface
         var confirm = BuildDeleteConfirmation(canvas, garage);
         UiKit.Box(t, "Divider", Placement.Bottom(96f, 920f, 2f), new Color(1f, 1f, 1f, 0.12f), 1f);
         UiKit.Button(t, "DeleteAllData", "DELETE ALL DATA", Placement.BottomLeft(40f, 22f, 260f, 56f), UiKit.Danger, () => OpenOnTop(confirm));
+        var data = SaveDataPanel.Build(canvas, garage);
+        UiKit.Button(t, "Data", "DATA", Placement.BottomLeft(320f, 22f, 180f, 56f), UiKit.Neutral, () => OpenOnTop(data));
         var done = UiKit.Button(t, "Done", "DONE", Placement.BottomRight(40f, 22f, 220f, 60f), UiKit.Go);
         panel.SetActive(false);
         return (panel, done);

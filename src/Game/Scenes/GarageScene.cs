@@ -86,6 +86,9 @@ public static class GarageScene
         garage.adwindow = tuning.adwindow = GarageInterface.BuildCoinShortage(canvas.Transform);
         BuildDrivingInterface(scene, garage);
         ParkingUiBuilder.Build(scene, garage);
+        ReplayBuilder.Build(scene);
+        var photo = PhotoModeBuilder.Build(scene);
+        GarageInterface.AddPhotoButton(canvas.Transform, photo);
         DriveChoices.Build(scene, garage);
 
         // The buy button sounds for itself: paid or refused.

@@ -107,7 +107,8 @@ public sealed class VehicleCamera : Behaviour
             : wished;
     }
 
-    internal Vector2 PointerDrag()
+    /// <summary>How far the first finger (or the mouse) dragged this frame over the 3D view, not over a widget.</summary>
+    public Vector2 PointerDrag()
     {
         var input = Runtime.Input;
         if (input.TouchCount == 0 || Runtime.Ui.IsPointerOverWidget(input.GetTouch(0).FingerId, input.GetTouch(0).Position))

@@ -22,6 +22,8 @@ public sealed class GameLauncherTests : IDisposable
         { ["--screenshot", "shot.png"], "--screenshot needs --frames" },
         { ["--script", "/nowhere/script.txt"], "cannot read the script /nowhere/script.txt" },
         { ["--headless", "--frames", "1", "--scene", "nowhere"], "no scene \"nowhere\"; the scenes are" },
+        { ["--export-save", "copy.db", "--headless"], "--export-save runs on its own (with --data-dir at most), not with --headless" },
+        { ["--export-save", "copy.db", "--import-save", "copy.db"], "runs on its own" },
     };
 
     [Theory]
@@ -113,6 +115,29 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.True(exitCode == expected, errors);
         Assert.Equal(!namesScene, errors.Contains("no scene rendertest", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_exported_from_one_data_folder_imports_into_another_and_a_refused_file_exits_1()
+    {
+        var copy = Path.Combine(folder.FullName, "copy.db");
+        Assert.Equal(ExitCodes.Success, RunScript("set store int MONEY 777\nset store int lvl1 2\n").ExitCode);
+        var exported = Launch(["--export-save", copy, "--data-dir", folder.FullName]);
+        Assert.True(exported.ExitCode == ExitCodes.Success, exported.Errors);
+        Assert.Contains("777 coins, 1 cars owned, 1 levels finished", exported.Output);
+
+        var other = Path.Combine(folder.FullName, "other");
+        var imported = Launch(["--import-save", copy, "--data-dir", other]);
+        Assert.True(imported.ExitCode == ExitCodes.Success, imported.Errors);
+        Assert.Contains("the replaced save was kept as", imported.Output);
+        var check = Path.Combine(folder.FullName, "check.txt");
+        File.WriteAllText(check, "expect store int MONEY 777\n");
+        Assert.Equal(ExitCodes.Success, Launch(["--headless", "--scene", "scripttest", "--script", check, "--data-dir", other]).ExitCode);
+
+        File.WriteAllText(copy, "not a save");
+        var refused = Launch(["--import-save", copy, "--data-dir", other]);
+        Assert.Equal(ExitCodes.Failure, refused.ExitCode);
+        Assert.StartsWith("error: copy.db is not a GarageDrive save", refused.Errors);
     }
 
     [Fact]

@@ -14,9 +14,12 @@ public static class DesktopProcess
     public static bool CanRun => File.Exists(XvfbRun);
 
     /// <summary>The game's exit code and everything it wrote.</summary>
-    public static (int ExitCode, string Output) Run(params string[] arguments)
+    public static (int ExitCode, string Output) Run(params string[] arguments) => Run(new Dictionary<string, string>(), arguments);
+
+    /// <summary>As <see cref="Run(string[])"/>, with these environment variables set for the game.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        using var process = Start(arguments);
+        using var process = Start(environment, arguments);
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
@@ -29,7 +32,9 @@ public static class DesktopProcess
     }
 
     /// <summary>Starts the game in its own virtual screen; the caller reads its output and ends it.</summary>
-    public static Process Start(params string[] arguments)
+    public static Process Start(params string[] arguments) => Start(new Dictionary<string, string>(), arguments);
+
+    private static Process Start(IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var start = new ProcessStartInfo(XvfbRun)
         {
@@ -37,6 +42,11 @@ public static class DesktopProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameAssembly() }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
