@@ -4,6 +4,7 @@ using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
+using GarageDrive.Game.Parking.OwnLevels;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Online;
 
@@ -65,6 +66,7 @@ public static class GameLauncher
         var services = desktop?.Platform ?? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds);
         runtime = GameSetup.CreateRuntime(store, services, scenes);
         GameSession.For(runtime).Online = new OnlineOptions { Server = line.Server, HostLan = line.HostLan, Offline = line.Offline };
+        GameSession.For(runtime).OwnLevels = OwnLevelFolder.In(Path.GetDirectoryName(storeFile)!);
 
         runtime.StartScene(scene.Name);
         if (store.RecoveryNotice is { } notice)

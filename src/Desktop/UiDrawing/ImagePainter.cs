@@ -10,9 +10,10 @@ namespace GarageDrive.Desktop.UiDrawing;
 /// <summary>Draws an image widget: colour or texture, rounded corners, outline.</summary>
 internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader rounded)
 {
-    public void Draw(Image image, Rect rect, float scale, EngineColor tint)
+    /// <summary>Draws <paramref name="image"/> with <paramref name="shown"/> standing for each of its colours (an accessibility palette).</summary>
+    public void Draw(Image image, Rect rect, float scale, EngineColor tint, Func<EngineColor, EngineColor> shown)
     {
-        var color = image.Color * tint;
+        var color = shown(image.Color) * tint;
         var radius = Math.Min(image.CornerRadius * scale, Math.Min(rect.Width, rect.Height) * 0.5f);
         if (image is { Texture: { } windowed, Window: { } window })
         {
@@ -45,7 +46,7 @@ internal sealed class ImagePainter(TextureLibrary textures, RoundedImageShader r
 
         if (image.OutlineWidth > 0f)
         {
-            Outline(rect, radius, image.OutlineWidth * scale, image.OutlineColor * tint);
+            Outline(rect, radius, image.OutlineWidth * scale, shown(image.OutlineColor) * tint);
         }
     }
 

@@ -16,6 +16,7 @@ internal sealed class TextPainter(FontCache fonts)
     private const int KeptBlocks = 256;
 
     private readonly Dictionary<BlockKey, LaidOutBlock> blocks = [];
+    private readonly Dictionary<(BlockKey Block, float Height, int Larger), int> fitted = [];
 
     public float Measure(string text, int pixelSize, bool bold = false) =>
         text.Length == 0 ? 0f : Raylib.MeasureTextEx(fonts.Get(pixelSize, bold), text, pixelSize, 0f).X;
@@ -42,6 +43,47 @@ internal sealed class TextPainter(FontCache fonts)
             // The line box is taller than the glyphs: centre them in it.
             DrawLine(block.Lines[i], origin + new Vector2(0f, (lineHeight - pixelSize) * 0.5f), pixelSize, color, bold);
         }
+    }
+
+    /// <summary>
+    /// The largest pixel size from <paramref name="pixelSize"/> up to <paramref name="larger"/> at which the text still
+    /// fits its rectangle (no line wider, the lines no taller); the text's own size when even that does not fit.
+    /// </summary>
+    public int LargestFitting(string text, Rect rect, int pixelSize, int larger, bool wrap, bool bold = false)
+    {
+        var key = (new BlockKey(text, wrap, rect.Width, pixelSize, bold), rect.Height, larger);
+        if (fitted.TryGetValue(key, out var size))
+        {
+            return size;
+        }
+
+        if (fitted.Count >= KeptBlocks * 4)
+        {
+            fitted.Clear();
+        }
+
+        var (low, high) = (pixelSize, larger);
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (Fits(text, rect, middle, wrap, bold))
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        fitted[key] = low;
+        return low;
+    }
+
+    private bool Fits(string text, Rect rect, int pixelSize, bool wrap, bool bold)
+    {
+        var block = LaidOut(new BlockKey(text, wrap, rect.Width, pixelSize, bold));
+        return block.Lines.Length * pixelSize * LineSpacing <= rect.Height + 1f && block.Widths.All(w => w <= rect.Width + 1f);
     }
 
     private LaidOutBlock LaidOut(BlockKey key)

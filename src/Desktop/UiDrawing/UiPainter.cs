@@ -37,11 +37,11 @@ internal sealed class UiPainter : IDisposable
         {
             foreach (var widget in ui.DrawOrder(scene))
             {
-                DrawWidget(widget, ToScreen(ui.RectOf(widget), scale), scale, time);
+                DrawWidget(ui, widget, ToScreen(ui.RectOf(widget), scale), scale, time);
             }
         }
 
-        toasts.Draw(ui.Toasts, runtime.Input.ScreenSize, scale);
+        toasts.Draw(ui.Toasts, runtime.Input.ScreenSize, scale * ui.TextScale);
         if (ui.Notices.Visible is { } notice)
         {
             notices.Draw(notice, ui.NoticeLayout(), scale);
@@ -52,13 +52,13 @@ internal sealed class UiPainter : IDisposable
 
     private static Rect ToScreen(Rect canvas, float scale) => new(canvas.X * scale, canvas.Y * scale, canvas.Width * scale, canvas.Height * scale);
 
-    private void DrawWidget(GameObject widget, Rect rect, float scale, double time)
+    private void DrawWidget(UiSystem ui, GameObject widget, Rect rect, float scale, double time)
     {
         var selectable = widget.GetComponent<Selectable>();
         var image = widget.GetComponent<Image>();
         if (image is { IsVisible: true })
         {
-            images.Draw(image, rect, scale, selectable?.CurrentTint ?? GarageDrive.Engine.Graphics.Color.White);
+            images.Draw(image, rect, scale, selectable?.CurrentTint ?? GarageDrive.Engine.Graphics.Color.White, ui.Shown);
         }
 
         switch (selectable)
@@ -77,7 +77,8 @@ internal sealed class UiPainter : IDisposable
         if (widget.GetComponent<Label>() is { IsVisible: true } label)
         {
             var pixelSize = Math.Max(1, (int)MathF.Round(label.FontSize * scale));
-            text.DrawBlock(label.Text, rect, pixelSize, label.Alignment, label.Wrap, label.Color, label.Bold);
+            var larger = ui.TextScale > 1f ? text.LargestFitting(label.Text, rect, pixelSize, (int)MathF.Round(pixelSize * ui.TextScale), label.Wrap, label.Bold) : pixelSize;
+            text.DrawBlock(label.Text, rect, larger, label.Alignment, label.Wrap, ui.Shown(label.Color), label.Bold);
         }
     }
 }

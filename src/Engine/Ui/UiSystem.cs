@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Input;
 using GarageDrive.Engine.Scenes;
 
@@ -22,6 +23,15 @@ public sealed class UiSystem(GameRuntime runtime)
     public ScreenNotices Notices { get; } = new();
 
     public InputField? FocusedField { get; private set; }
+
+    /// <summary>Colours drawn in place of others (an accessibility palette); null draws every colour as it is.</summary>
+    public ColourMap? ShownColours { get; set; }
+
+    /// <summary>How much larger than its own size text is drawn, as far as it fits its box (1: as built).</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The colour drawn for <paramref name="color"/>.</summary>
+    public Color Shown(Color color) => ShownColours?.Apply(color) ?? color;
 
     /// <summary>A canvas shown and pressed alone while set (photo mode hides the rest of the interface).</summary>
     public Canvas? Solo { get; set; }

@@ -1,6 +1,9 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Online;
+using GarageDrive.Game.Parking.Editor;
+using GarageDrive.Game.Parking.Levels;
+using GarageDrive.Game.Parking.OwnLevels;
 
 namespace GarageDrive.Game.Flow;
 
@@ -23,6 +26,18 @@ public sealed class GameSession
 
     /// <summary>How the online scene reaches a room server.</summary>
     public OnlineOptions Online { get; set; } = new();
+
+    /// <summary>The player's own level files; null when this game keeps no data folder, so nothing can be saved.</summary>
+    public OwnLevelFolder? OwnLevels { get; set; }
+
+    /// <summary>The level the editor works on, kept while the player test-drives it.</summary>
+    public LevelDraft? EditorDraft { get; set; }
+
+    /// <summary>An own level the garage plays as soon as it opens: the editor's test drive.</summary>
+    public LevelLayout? PendingTestDrive { get; set; }
+
+    /// <summary>The garage opens its level list on the player's own levels (coming back from the editor).</summary>
+    public bool OpenOwnLevels { get; set; }
 
     /// <summary>The orbit camera registered last.</summary>
     public GarageCamera? GarageCamera { get; set; }

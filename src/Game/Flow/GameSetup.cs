@@ -27,6 +27,9 @@ public static class GameSetup
         var resources = new ResourceRegistry(services.Log);
         Content.GameContent.Register(resources);
         Parking.ParkingContent.Register(resources, Parking.LevelFiles.ShippedLevels.Library, services.Log);
-        return new GameRuntime(scenes, store, services, resources);
+        var runtime = new GameRuntime(scenes, store, services, resources);
+        Stats.DriveStats.Track(runtime);
+        Ui.AccessibilityOptions.For(runtime);
+        return runtime;
     }
 }

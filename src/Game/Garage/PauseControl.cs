@@ -5,13 +5,13 @@ using GarageDrive.Engine.Ui;
 namespace GarageDrive.Game.Garage;
 
 /// <summary>
-/// The pause control (Escape, the pad's B): while driving it presses the pause button, and with the pause window
-/// open it presses RESUME. It stays out of the way of a text field being edited.
+/// The pause control (Escape, the pad's B) presses the first shown of its buttons: a page's BACK, the pause
+/// window's RESUME, the pause button while driving. It stays out of the way of a text field being edited and of a
+/// mode that shows one canvas alone (photo mode has its own way out).
 /// </summary>
 public sealed class PauseControl : Behaviour
 {
-    public Button pauseButton = null!;
-    public Button resumeButton = null!;
+    public List<Button> buttons = [];
 
     // The key that ends an edit (Escape) must not also pause in the same frame.
     private bool editing;
@@ -20,12 +20,11 @@ public sealed class PauseControl : Behaviour
     {
         var wasEditing = editing;
         editing = Runtime.Ui.FocusedField is not null;
-        if (editing || wasEditing || !ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Pause))
+        if (editing || wasEditing || Runtime.Ui.Solo is not null || !ControlBindings.For(Runtime).WasPressed(Runtime.Input, InputAction.Pause))
         {
             return;
         }
 
-        var target = resumeButton.GameObject.ActiveInHierarchy ? resumeButton : pauseButton.GameObject.ActiveInHierarchy ? pauseButton : null;
-        target?.Click();
+        buttons.FirstOrDefault(b => b.GameObject.ActiveInHierarchy)?.Click();
     }
 }

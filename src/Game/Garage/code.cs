@@ -200,14 +200,7 @@ public sealed partial class code : Behaviour
         var price = carsprices[i];
         if (money < price)
         {
-            Play(notenoughmoneymp3);
-
-            // The sound alone says nothing on a machine without a sound device.
-            Runtime.Ui.ShowToast(NotEnoughCoinsToast, NotEnoughCoinsToastSeconds);
-            if (Runtime.Services.Network.Reachability == Reachability.NotReachable)
-            {
-                adwindow.SetActive(true);
-            }
+            NotEnoughCoins();
         }
         else
         {
@@ -217,6 +210,19 @@ public sealed partial class code : Behaviour
         }
 
         checkmoney();
+    }
+
+    /// <summary>Says that the balance does not cover a price: the refusal sound, a short message and, offline, the window that tells where coins come from.</summary>
+    public void NotEnoughCoins()
+    {
+        Play(notenoughmoneymp3);
+
+        // The sound alone says nothing on a machine without a sound device.
+        Runtime.Ui.ShowToast(NotEnoughCoinsToast, NotEnoughCoinsToastSeconds);
+        if (Runtime.Services.Network.Reachability == Reachability.NotReachable)
+        {
+            adwindow.SetActive(true);
+        }
     }
 
     public void buythiscarad() => adscript.showrewardedadforcar();

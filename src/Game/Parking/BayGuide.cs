@@ -1,27 +1,29 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Parking;
 
 /// <summary>
-/// Helps the player park: the bay's paint glows while all four wheels are inside, and the "Shift to N" hint shows
-/// while the car stands in the bay in a driving gear.
+/// Helps the player park: the bay's paint glows while all four wheels are inside (with the colour-blind-safe
+/// palette, in its colour and with a tick over the bay's head), and the "Shift to N" hint shows while the car
+/// stands in the bay in a driving gear.
 /// </summary>
 public sealed class BayGuide : Behaviour
 {
     public const string HintPath = "/allother/DRVCanvas/drvcanvas/ShiftToN";
 
-    private static readonly Color GlowPaint = new(0.3f, 1f, 0.45f);
-    private static readonly Color GlowFill = new(0.25f, 1f, 0.4f, 0.4f);
-
     public waitingwheels bay = null!;
     public Material paint = null!;
     public Material fill = null!;
+    public GameObject tick = null!;
+    public Material tickPaint = null!;
 
     private Color restingPaint;
     private Color restingFill;
     private GameObject? hint;
     private bool glowing;
+    private CuePalette? shownPalette;
     private bool hinting;
 
     /// <summary>All four wheels are in the bay.</summary>
@@ -39,11 +41,15 @@ public sealed class BayGuide : Behaviour
 
     protected override void Update()
     {
-        if (AllWheelsIn != glowing)
+        var options = AccessibilityOptions.For(Runtime);
+        if (AllWheelsIn != glowing || options.Palette != shownPalette)
         {
             glowing = AllWheelsIn;
-            paint.Color = glowing ? GlowPaint : restingPaint;
-            fill.Color = glowing ? GlowFill : restingFill;
+            shownPalette = options.Palette;
+            paint.Color = glowing ? shownPalette.BayGlowPaint : restingPaint;
+            fill.Color = glowing ? shownPalette.BayGlowFill : restingFill;
+            tickPaint.Color = shownPalette.BayGlowPaint;
+            tick.SetActive(glowing && options.ColourBlindSafe);
         }
 
         ShowHint(NeedsNeutral);

@@ -8,6 +8,9 @@ namespace GarageDrive.Game.Parking;
 /// <summary>The win dialog's line saying what the win paid: the coins and the reward car, or that nothing new came.</summary>
 public sealed class WinRewardLabel : Behaviour
 {
+    /// <summary>A player's own level pays nothing.</summary>
+    public const string OwnLevel = "YOUR OWN LEVEL: NO REWARDS";
+
     public Label label = null!;
 
     /// <summary>Shows what was just paid; car index 0 (the car every player owns) is no reward car.</summary>

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Store;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking.OwnLevels;
 using GarageDrive.Game.Player;
 using GarageDrive.Game.Rewards;
 using GarageDrive.Vehicles.Controller;
@@ -44,6 +45,9 @@ public sealed class parkingcodes : Behaviour
 
     private IPlayerStore Store => Runtime.Store;
 
+    /// <summary>Raised when the failure panel goes up: an attempt at the level played has failed.</summary>
+    public event Action? AttemptFailed;
+
     protected override void Start()
     {
         failed.SetActive(false);
@@ -76,6 +80,7 @@ public sealed class parkingcodes : Behaviour
         failed.SetActive(true);
         Store.SetInt(ParkingKeys.FailedPanel, 1);
         HoldCar(true);
+        AttemptFailed?.Invoke();
     }
 
     /// <summary>Shows each level button as locked, open or finished.</summary>
@@ -138,10 +143,10 @@ public sealed class parkingcodes : Behaviour
         HoldCar(false);
     }
 
-    /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement.</summary>
+    /// <summary>Counts the level played as finished and pays its rewards, after a rewarded advertisement; a player's own level has none.</summary>
     public void skiplevel()
     {
-        if (!CheckInternetConnection())
+        if (!CheckInternetConnection() || OwnLevel.Played(Scene) is not null)
         {
             return;
         }
@@ -162,7 +167,7 @@ public sealed class parkingcodes : Behaviour
     /// <summary>Pays the level's coins twice more, after a rewarded advertisement.</summary>
     public void doublereward()
     {
-        if (!CheckInternetConnection())
+        if (!CheckInternetConnection() || OwnLevel.Played(Scene) is not null)
         {
             return;
         }

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Routines;
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Store;
+using GarageDrive.Game.Parking.OwnLevels;
 using GarageDrive.Game.Player;
 using GarageDrive.Vehicles.Controller;
 
@@ -45,14 +46,21 @@ public sealed class waitingwheels : Behaviour
 
     private IPlayerStore Store => Runtime.Store;
 
+    /// <summary>A bay of a player's own level pays nothing and leaves progress alone.</summary>
+    private bool PaysRewards => !OwnLevel.Holds(Transform);
+
     /// <summary>All four wheels are in, the car stands and it is in neutral.</summary>
     public bool IsParked => cnt == 4 && THECAR != null && THECAR.Speed <= StandingSpeed && THECAR.IsNeutral;
 
     protected override void Start()
     {
         one = true;
-        Store.SetInt(ParkingKeys.CoinReward, CoinReward);
-        Store.SetInt(ParkingKeys.CarReward, CarRewardId);
+        if (PaysRewards)
+        {
+            Store.SetInt(ParkingKeys.CoinReward, CoinReward);
+            Store.SetInt(ParkingKeys.CarReward, CarRewardId);
+        }
+
         StartRoutine(LookUpDialog());
         StartRoutine(LookUpCarAgain());
         FindCar();
@@ -93,7 +101,7 @@ public sealed class waitingwheels : Behaviour
         win = Scene.Find(WinDialogPath);
         audiosource = Scene.Find(AudioSourcePath);
         rewardx2 = Scene.Find(DoubleRewardPath);
-        rewardx2?.SetActive(true);
+        rewardx2?.SetActive(PaysRewards);
     }
 
     private IEnumerator LookUpCarAgain()
@@ -118,7 +126,7 @@ public sealed class waitingwheels : Behaviour
 
     private void Complete()
     {
-        var first = ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished;
+        var first = PaysRewards && ParkingKeys.LevelState(Store, CurrentLevel) != ParkingKeys.Finished;
         if (first)
         {
             Coins.Add(Store, CoinReward);
@@ -132,7 +140,11 @@ public sealed class waitingwheels : Behaviour
             return;
         }
 
-        win?.GetComponent<WinRewardLabel>()?.Show(first ? CoinReward : 0, first ? CarRewardId : 0);
+        if (win?.GetComponent<WinRewardLabel>() is { } reward)
+        {
+            reward.label.Text = PaysRewards ? WinRewardLabel.Describe(first ? CoinReward : 0, first ? CarRewardId : 0) : WinRewardLabel.OwnLevel;
+        }
+
         win?.SetActive(true);
         if (audiosource?.GetComponent<AudioSource>() is { } source)
         {

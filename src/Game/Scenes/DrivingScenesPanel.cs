@@ -34,9 +34,9 @@ public static class DrivingScenesPanel
 
         var times = UiKit.Group(t, "TimeOfDay", Placement.Bottom(26f, 620f, 56f));
         UiKit.Text(times.Transform, "Title", "TIME OF DAY", Placement.Left(0f, 0f, 200f, 56f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
-        var day = UiKit.OptionButton(times.Transform, "Day", "DAY", Placement.Left(200f, 0f, 130f, 56f), () => garage.weatherchanger(1));
-        var dawn = UiKit.OptionButton(times.Transform, "Dawn", "DAWN", Placement.Left(345f, 0f, 130f, 56f), () => garage.weatherchanger(2));
-        var night = UiKit.OptionButton(times.Transform, "Night", "NIGHT", Placement.Left(490f, 0f, 130f, 56f), () => garage.weatherchanger(0));
+        var day = OptionButtons.Build(times.Transform, "Day", "DAY", Placement.Left(200f, 0f, 130f, 56f), () => garage.weatherchanger(1));
+        var dawn = OptionButtons.Build(times.Transform, "Dawn", "DAWN", Placement.Left(345f, 0f, 130f, 56f), () => garage.weatherchanger(2));
+        var night = OptionButtons.Build(times.Transform, "Night", "NIGHT", Placement.Left(490f, 0f, 130f, 56f), () => garage.weatherchanger(0));
         times.AddComponent<StoredChoiceHighlight>(h =>
         {
             h.key = StoreKeys.DrivingTimeOfDay;

@@ -16,6 +16,7 @@ public static class GameScenes
         }
 
         registry.Add(OnlineScene.Name, OnlineScene.BuildIndex, OnlineScene.Build);
+        registry.Add(EditorScene.Name, EditorScene.BuildIndex, EditorScene.Build);
         return registry;
     }
 }

@@ -82,11 +82,13 @@ public static class GarageInterface
     {
         var pause = garage.garageui.Transform.Parent!.FindChild("PausePanel")!.GameObject;
         var pauseButton = UiKit.Button(drvcanvas, "Pause", "II", Placement.TopLeft(20f, 16f, 64f, 64f), UiKit.Neutral, garage.pausegame, () => OpenOnTop(pause));
-        garage.garageui.Transform.Parent!.GameObject.AddComponent<PauseControl>(c =>
-        {
-            c.pauseButton = pauseButton;
-            c.resumeButton = pause.Transform.Find("Window/Resume")!.GameObject.GetComponent<Button>()!;
-        });
+        var canvas = garage.garageui.Transform.Parent!;
+        canvas.GameObject.AddComponent<PauseControl>(c => c.buttons =
+        [
+            .. SettingsPages.BackPaths.Concat(["SettingsPanel/Window/Done", "StatsPanel/Window/Back", "PausePanel/Window/Resume"])
+                .Select(path => canvas.Find(path)!.GameObject.GetComponent<Button>()!),
+            pauseButton,
+        ]);
         var hits = UiKit.Text(drvcanvas, "HITS", "0/3", Placement.Top(20f, 160f, 60f), 40f, bold: true);
         garage.HITS = hits.GameObject;
         garage.HITS.SetActive(false);
@@ -107,9 +109,9 @@ public static class GarageInterface
         });
 
         var times = UiKit.Group(bar.Transform, "TimeOfDay", Placement.TopRight(20f, 84f, 268f, 48f));
-        var day = UiKit.OptionButton(times.Transform, "Day", "DAY", Placement.Left(0f, 0f, 84f, 48f), garage.applyday);
-        var dawn = UiKit.OptionButton(times.Transform, "Dawn", "DAWN", Placement.Left(92f, 0f, 84f, 48f), garage.applydawn);
-        var night = UiKit.OptionButton(times.Transform, "Night", "NIGHT", Placement.Left(184f, 0f, 84f, 48f), garage.applynight);
+        var day = OptionButtons.Build(times.Transform, "Day", "DAY", Placement.Left(0f, 0f, 84f, 48f), garage.applyday);
+        var dawn = OptionButtons.Build(times.Transform, "Dawn", "DAWN", Placement.Left(92f, 0f, 84f, 48f), garage.applydawn);
+        var night = OptionButtons.Build(times.Transform, "Night", "NIGHT", Placement.Left(184f, 0f, 84f, 48f), garage.applynight);
         times.AddComponent<StoredChoiceHighlight>(h =>
         {
             h.current = () => garage.TimeOfDayOnScreen;
@@ -187,6 +189,7 @@ public static class GarageInterface
         var panel = window.Transform.Parent!.GameObject;
         var t = window.Transform;
         UiKit.Text(t, "Title", "SETTINGS", Placement.Top(16f, 600f, 48f), 36f, bold: true);
+        SettingsPages.Build(canvas, t, panel, garage);
 
         var quality = QualityRow(t, garage, 76f);
         (garage.q1, garage.q2, garage.q3, garage.q4) = (quality[0], quality[1], quality[2], quality[3]);
@@ -204,10 +207,10 @@ public static class GarageInterface
         garage.drifttxt = UiKit.Caption(driftButton);
         garage.tickofcardamage1 = DamageSwitch(modes.Transform, Placement.Left(574f, 0f, 300f, 52f), garage);
 
-        SliderRow(t, "Sensitivity", "STEERING BUTTONS", 324f, 0.2f, 3f, 1f, out garage.uisensitivity, "0.0");
+        garage.uisensitivity = LabelledSlider.Build(t, "Sensitivity", "STEERING BUTTONS", SettingsRow(324f), 0.2f, 3f, 1f, "0.0");
         // The view distance and frame rate are applied with their fractions dropped, and shown so.
-        SliderRow(t, "ViewDistance", "VIEW DISTANCE", 382f, 100f, 600f, 200f, out garage.viewdistance, "0", MathF.Truncate);
-        SliderRow(t, "FrameRate", "FRAME RATE", 440f, 30f, 144f, 60f, out garage.framerate, "0", MathF.Truncate);
+        garage.viewdistance = LabelledSlider.Build(t, "ViewDistance", "VIEW DISTANCE", SettingsRow(382f), 100f, 600f, 200f, "0", MathF.Truncate);
+        garage.framerate = LabelledSlider.Build(t, "FrameRate", "FRAME RATE", SettingsRow(440f), 30f, 144f, 60f, "0", MathF.Truncate);
 
         var extra = UiKit.Group(t, "Extra", Placement.Top(500f, 920f, 52f));
         UiKit.Text(extra.Transform, "Title", "AD BREAKS", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
@@ -257,7 +260,7 @@ public static class GarageInterface
         for (var n = 0; n < presets.Length; n++)
         {
             var (caption, preset) = presets[n];
-            choices[n] = (preset, UiKit.OptionButton(handling.Transform, caption, caption, Placement.Left(260f + (n * 132f), 0f, 124f, 52f), () => garage.SetBehaviout(preset)));
+            choices[n] = (preset, OptionButtons.Build(handling.Transform, caption, caption, Placement.Left(260f + (n * 132f), 0f, 124f, 52f), () => garage.SetBehaviout(preset)));
         }
 
         // The set-up in use is marked whenever the window is open, not only after a press.
@@ -271,6 +274,7 @@ public static class GarageInterface
         UiKit.Button(t, "Settings", "ALL SETTINGS", Placement.BottomLeft(40f, 30f, 240f, 64f), UiKit.Neutral, () => OpenOnTop(settings), () => panel.SetActive(false));
         UiKit.Button(t, "Garage", "GARAGE", Placement.Bottom(30f, 240f, 64f), UiKit.Neutral, () => panel.SetActive(false), garage.gogarage);
         UiKit.Button(t, "Resume", "RESUME", Placement.BottomRight(40f, 30f, 240f, 64f), UiKit.Go, garage.resumegame, () => panel.SetActive(false));
+        StatsPanelBuilder.Build(canvas, panel, t);
         panel.SetActive(false);
         return panel;
     }
@@ -357,20 +361,7 @@ public static class GarageInterface
         return tick;
     }
 
-    private static void SliderRow(
-        Transform parent, string name, string title, float y, float min, float max, float value, out Slider slider, string format, Func<float, float>? applied = null)
-    {
-        var row = UiKit.Group(parent, name, Placement.Top(y, 920f, 52f));
-        UiKit.Text(row.Transform, "Title", title, Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
-        slider = UiKit.Slider(row.Transform, "Slider", Placement.Left(260f, 0f, 520f, 36f), min, max, value);
-        var readout = UiKit.Text(row.Transform, "Value", "", Placement.Left(800f, 0f, 120f, 52f), 24f, TextAlignment.MiddleRight, bold: true);
-        slider.GameObject.AddComponent<SliderReadout>(r =>
-        {
-            r.label = readout;
-            r.format = format;
-            r.applied = applied ?? r.applied;
-        });
-    }
+    private static Placement SettingsRow(float y) => Placement.Top(y, 920f, 52f);
 
     private static Image Image(Button button) => button.GetComponent<Image>()!;
 }

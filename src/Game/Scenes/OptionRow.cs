@@ -1,5 +1,6 @@
 using GarageDrive.Engine.Scenes;
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -16,7 +17,7 @@ public static class OptionRow
         {
             var (caption, choose) = options[option];
             var place = Placement.Left(260f + (option * (optionWidth + 12f)), 0f, optionWidth, 52f);
-            images[option] = UiKit.OptionButton(row.Transform, caption.Replace(' ', '_'), caption, place, choose);
+            images[option] = OptionButtons.Build(row.Transform, caption.Replace(' ', '_'), caption, place, choose);
         }
 
         return images;

@@ -4,6 +4,7 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking;
 using GarageDrive.Game.Parking.LevelFiles;
+using GarageDrive.Game.Parking.OwnLevels;
 using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Scenes;
@@ -49,21 +50,44 @@ public static class ParkingUiBuilder
         codes.failed = failed;
         codes.Win = win;
 
+        // A test drive goes back to the editor it came from.
         void BackToGarage()
         {
+            var testDrive = OwnLevel.Played(scene) is { IsTestDrive: true };
             win.SetActive(false);
             failed.SetActive(false);
             window.SetActive(false);
             codes.deletelevels();
             codes.changeparkingmode(0);
             garage.gogarage();
+            if (testDrive)
+            {
+                scene.Runtime.LoadScene(EditorScene.Name);
+            }
         }
 
+        OwnLevelList? ownLevels = null;
+
         // After the last level there is no next one: the level selection opens instead.
+        // An own level goes back to the player's levels, or its editor.
         void ContinueAfterWin()
         {
+            var own = OwnLevel.Played(scene);
+            if (own is { IsTestDrive: true })
+            {
+                BackToGarage();
+                return;
+            }
+
             win.SetActive(false);
             codes.deletelevels();
+            if (own is not null)
+            {
+                window.SetActive(true);
+                ownLevels?.Show();
+                return;
+            }
+
             if (LevelLayouts.Exists(scene.Runtime, scene.Runtime.Store.GetInt(ParkingKeys.PlayedLevel, 1) + 1))
             {
                 codes.nextlevel();
@@ -75,12 +99,14 @@ public static class ParkingUiBuilder
         }
 
         var pages = BuildSelection(window, codes, garage, BackToGarage);
+        var resume = BuildFailurePanel(failed.Transform, codes, BackToGarage);
+        ownLevels = OwnLevelsUiBuilder.Build(window, codes, garage, resume[1]);
         opener.Bind(() =>
         {
+            ownLevels.Hide();
             pages.ShowLevel(scene.Runtime.Store.GetInt(ParkingKeys.PlayedLevel, 1));
             window.SetActive(true);
         });
-        var resume = BuildFailurePanel(failed.Transform, codes, BackToGarage);
         var (doubleReward, next) = BuildWinDialog(win.Transform, codes, BackToGarage);
         next.Bind(ContinueAfterWin);
         controller.AddComponent<OnlineOnlyControls>(o =>
@@ -93,6 +119,7 @@ public static class ParkingUiBuilder
         UiKit.Button(hud, "Leave", "LEAVE", Placement.Left(-132f, 0f, 120f, 48f), UiKit.Neutral, BackToGarage);
         var levelName = UiKit.Text(hud, "LevelName", "", Placement.Bottom(-30f, 420f, 28f), 20f, color: UiKit.TextColor, bold: true);
         hud.GameObject.AddComponent<PlayedLevelLabel>(l => l.label = levelName);
+        HintUiBuilder.Build(hud, codes, garage);
 
         window.SetActive(false);
         failed.SetActive(false);

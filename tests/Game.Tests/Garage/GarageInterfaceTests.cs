@@ -111,6 +111,15 @@ public sealed class GarageInterfaceTests
             key Escape up
             expect active /GarageCanvas/PausePanel false
             expect value code.Runtime.Time.TimeScale == 1
+
+            # Photo mode has its own way out: the pause control leaves it alone.
+            key P down
+            frames 1
+            key P up
+            key Escape down
+            frames 1
+            key Escape up
+            expect active /GarageCanvas/PausePanel false
             """);
 
         Assert.Null(outcome.Failure);

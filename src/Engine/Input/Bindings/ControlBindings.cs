@@ -26,15 +26,19 @@ public sealed class ControlBindings
 
     public AnalogSettings Analog { get; } = new();
 
+    /// <summary>While the controls page waits for a new key or button, every action reads as idle.</summary>
+    public bool Capturing { get; set; }
+
     public static IReadOnlyList<InputAction> Actions { get; } = Enum.GetValues<InputAction>();
 
-    /// <summary>This runtime's bindings, read from its store on first use.</summary>
+    /// <summary>This runtime's bindings, read from its store on first use and again at every scene start (deleting all data resets them).</summary>
     public static ControlBindings For(GameRuntime runtime)
     {
         var bindings = runtime.Shared<ControlBindings>();
         if (bindings.store is null)
         {
             bindings.Load(runtime.Store);
+            runtime.SceneLoaded += _ => bindings.Load(runtime.Store);
         }
 
         return bindings;
@@ -107,18 +111,19 @@ public sealed class ControlBindings
     }
 
     /// <summary>A key or the pad button of the action is held (a trigger: pulled past half way).</summary>
-    public bool IsHeld(InputState input, InputAction action) => KeyHeld(input, action) || (pads[action] is var pad and not PadButton.None && input.GetPadButton(pad));
+    public bool IsHeld(InputState input, InputAction action) =>
+        !Capturing && (KeyHeld(input, action) || (pads[action] is var pad and not PadButton.None && input.GetPadButton(pad)));
 
     /// <summary>A key or the pad button of the action went down this frame.</summary>
     public bool WasPressed(InputState input, InputAction action) =>
-        keys[action].Any(k => k != Key.None && input.GetKeyDown(k)) || (pads[action] is var pad and not PadButton.None && input.GetPadButtonDown(pad));
+        !Capturing && (keys[action].Any(k => k != Key.None && input.GetKeyDown(k)) || (pads[action] is var pad and not PadButton.None && input.GetPadButtonDown(pad)));
 
     /// <summary>A key or a pad button, not a trigger, of the action is held: an all-or-nothing input that the driving eases in.</summary>
     public bool IsDigitalHeld(InputState input, InputAction action) =>
-        KeyHeld(input, action) || (pads[action] is var pad and not (PadButton.None or PadButton.LeftTrigger or PadButton.RightTrigger) && input.GetPadButton(pad));
+        !Capturing && (KeyHeld(input, action) || (pads[action] is var pad and not (PadButton.None or PadButton.LeftTrigger or PadButton.RightTrigger) && input.GetPadButton(pad)));
 
     /// <summary>The action's trigger after its dead zone, 0..1; 0 when the action is not on a trigger.</summary>
-    public float TriggerValue(InputState input, InputAction action) => pads[action] switch
+    public float TriggerValue(InputState input, InputAction action) => Capturing ? 0f : pads[action] switch
     {
         PadButton.LeftTrigger => Analog.Trigger(PadButton.LeftTrigger, input.GamepadAxis("LeftTrigger")),
         PadButton.RightTrigger => Analog.Trigger(PadButton.RightTrigger, input.GamepadAxis("RightTrigger")),
@@ -126,11 +131,12 @@ public sealed class ControlBindings
     };
 
     /// <summary>The steering stick after its dead zone and curve, -1..1.</summary>
-    public float StickSteer(InputState input) => Analog.Steer(input.GamepadAxis("LeftX"));
+    public float StickSteer(InputState input) => Capturing ? 0f : Analog.Steer(input.GamepadAxis("LeftX"));
 
     internal void Load(IPlayerStore from)
     {
         store = null;
+        Capturing = false;
         SetDefaults();
         StoredBindings.Load(from, keys, pads, Analog);
         store = from;

@@ -32,7 +32,8 @@ public sealed class LevelLibrary(IReadOnlyList<LevelEntry> entries)
         return new LevelLibrary([.. Enumerable.Range(1, count).Select(n => files.TryGetValue(n, out var path) ? Read(path, n) : Missing(n))]);
     }
 
-    private static LevelEntry Read(string path, int number)
+    /// <summary>The level in the file at <paramref name="path"/>, or why it was refused.</summary>
+    public static LevelEntry Read(string path, int number)
     {
         try
         {

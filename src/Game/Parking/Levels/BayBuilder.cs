@@ -20,6 +20,11 @@ public sealed class BayBuilder(LevelKit kit)
     private static readonly Color StagePaint = new(1f, 0.62f, 0.1f);
     private static readonly Color Fill = new(0.2f, 0.55f, 1f, 0.22f);
 
+    private const float TickWidth = 0.22f;
+
+    // The tick's two strokes, across (x) and up (y) in metres.
+    private static readonly (Vector2 From, Vector2 To)[] TickStrokes = [(new(-0.65f, 0.05f), new(-0.18f, -0.45f)), (new(-0.18f, -0.45f), new(0.7f, 0.6f))];
+
     public waitingwheels Build(Transform parent, BaySettings settings, string label)
     {
         var spot = settings.Spot;
@@ -46,13 +51,40 @@ public sealed class BayBuilder(LevelKit kit)
         Markings.Outline(bay.Transform, kit, paint, default, spot.Width, spot.Length);
         Markings.Stripe(bay.Transform, kit, fill, Vector3.Zero, 0f, spot.Width - (2f * Markings.LineWidth), spot.Length - (2f * Markings.LineWidth), "fill");
         Label(bay.Transform, paint, label, spot.Length);
+        var tickPaint = LevelKit.BayPaint("bay tick", paint.Color);
+        var tick = Tick(bay.Transform, tickPaint, spot.Length);
         bay.AddComponent<BayGuide>(g =>
         {
             g.bay = wheels;
             g.paint = paint;
             g.fill = fill;
+            g.tick = tick;
+            g.tickPaint = tickPaint;
         });
         return wheels;
+    }
+
+    /// <summary>
+    /// A tick standing just past the bay's head, above a car's roof, facing a car driving in: the shape that says
+    /// all four wheels are in besides the glow's colour. Hidden until the guide shows it.
+    /// </summary>
+    private GameObject Tick(Transform bay, Material paint, float length)
+    {
+        var tick = bay.GameObject.Scene.CreateObject("tick", bay);
+        tick.Tag = Markings.Tag;
+        tick.Transform.LocalPosition = new Vector3(0f, 2.1f, (length * 0.5f) + 0.4f);
+
+        // Stood up: the stripes' ground plane becomes the upright plane across the bay.
+        tick.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        foreach (var (from, to) in TickStrokes)
+        {
+            var stroke = Markings.Stripe(tick.Transform, kit, paint, new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f),
+                MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI, TickWidth, Vector2.Distance(from, to) + TickWidth);
+            stroke.IsStatic = false;
+        }
+
+        tick.SetActive(false);
+        return tick;
     }
 
     /// <summary>Painted near the bay's head, readable from a car driving in.</summary>

@@ -1,0 +1,8 @@
+namespace GarageDrive.Game.Parking.Editor;
+
+public enum DraftPieceKind
+{
+    Start,
+    Bay,
+    Obstacle,
+}
