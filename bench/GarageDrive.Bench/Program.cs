@@ -8,6 +8,7 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("vehicle", false, VehicleBench.Run),
     ("content", false, ContentBench.Run),
     ("drive", false, DriveBench.Run),
+    ("drift", false, DriveBench.RunDrift),
     ("net", false, NetBench.Run),
     ("render", true, RenderBench.Run),
     ("map", true, MapBench.Run),

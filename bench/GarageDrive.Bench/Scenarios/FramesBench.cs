@@ -8,6 +8,7 @@ using GarageDrive.Engine.Platform;
 using GarageDrive.Engine.Store;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Parking;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Ui;
 
@@ -37,7 +38,10 @@ public static class FramesBench
         new("track 1", GarageScene.Name, runtime => ChooseArea(runtime, "Track1"), DrivingMedianMicros),
         new("track 2", GarageScene.Name, runtime => ChooseArea(runtime, "Track2"), DrivingMedianMicros),
         new("drift area", GarageScene.Name, runtime => ChooseArea(runtime, "Drift"), DrivingMedianMicros),
-        new("parking level 1", GarageScene.Name, ParkingLevelOne, DrivingMedianMicros),
+        new("parking level 1", GarageScene.Name, runtime => ParkingLevel(runtime, 1), DrivingMedianMicros),
+
+        // The level with the most parked cars.
+        new("parking level 6", GarageScene.Name, runtime => ParkingLevel(runtime, 6), DrivingMedianMicros),
         new(DrivingScenes.Highway.Name, DrivingScenes.Highway.Name, _ => { }, DrivingMedianMicros),
         new(DrivingScenes.Airfield.Name, DrivingScenes.Airfield.Name, _ => { }, DrivingMedianMicros),
     ];
@@ -99,11 +103,12 @@ public static class FramesBench
         Press(runtime, DrivingInterface + "/MapPanel/" + area);
     }
 
-    private static void ParkingLevelOne(GameRuntime runtime)
+    private static void ParkingLevel(GameRuntime runtime, int number)
     {
+        runtime.Store.SetInt(ParkingKeys.Level(number), ParkingKeys.Open);
         StartDriving(runtime);
         PressInMenu(runtime, "ParkingButton");
-        Press(runtime, DrivingInterface + "/" + ParkingUiBuilder.WindowName + "/Levels/1");
+        Press(runtime, DrivingInterface + "/" + ParkingUiBuilder.WindowName + "/Levels/" + number);
     }
 
     private static void StartDriving(GameRuntime runtime)

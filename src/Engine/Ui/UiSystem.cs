@@ -265,7 +265,8 @@ public sealed class UiSystem(GameRuntime runtime)
             field.MoveCaret(1);
         }
 
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
+        // The pad's Start and B end an edit as Enter and Escape do.
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start) || input.GetPadButtonDown(PadButton.East))
         {
             field.EndEdit();
             FocusedField = null;

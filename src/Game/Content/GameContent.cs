@@ -17,6 +17,9 @@ namespace GarageDrive.Game.Content;
 public static class GameContent
 {
     public const string Cars = "cars/";
+
+    /// <summary>A car model's look alone, as a parked car ("parked/" + car key).</summary>
+    public const string ParkedCars = "parked/";
     public const string Spoilers = "spoilers/";
     public const string Flag = "hood/flag";
     public const string Flags = "flags/";
@@ -65,15 +68,14 @@ public static class GameContent
                 continue;
             }
 
-            Model Build()
-            {
-                var meshes = CarMeshSet.Build(sheet, library.Wheels);
-                return new Model(key, root => factory.Build(root, meshes));
-            }
+            // Built once, when the first model of this car is loaded.
+            var meshes = new Lazy<CarMeshSet>(() => CarMeshSet.Build(sheet, library.Wheels));
+            Model Build() => new(key, root => factory.Build(root, meshes.Value));
 
             // The online scene's networked variant is the same model, so its object name and per-car keys match.
             registry.Register(Cars + key, Build);
             registry.Register(CarResourcePath.Of(key), Build);
+            registry.Register(ParkedCars + key, () => new Model(key, root => factory.BuildParked(root, meshes.Value)));
         }
     }
 

@@ -92,7 +92,7 @@ public sealed class SaveDataPage : Behaviour
         }
         catch (SaveFileException refused)
         {
-            Show(refused.Message.ToUpperInvariant());
+            Show(refused.Message);
             Runtime.Log.Warning($"Save file: {refused.Message}");
         }
     }

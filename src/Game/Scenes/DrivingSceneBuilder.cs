@@ -58,7 +58,6 @@ public static class DrivingSceneBuilder
         var manager = scene.CreateObject(VehicleRegistry.ManagerTag);
         manager.Tag = VehicleRegistry.ManagerTag;
         var registry = manager.AddComponent<VehicleRegistry>(r => r.Camera = vehicleCamera);
-        PhotoModeBuilder.Build(scene);
 
         var tuningCamera = TuningCamera(scene, world.TuningPos, definition.FarClip);
         var drvui = DrivingControls(scene, world);

@@ -222,8 +222,6 @@ public static class GarageInterface
         var confirm = BuildDeleteConfirmation(canvas, garage);
         UiKit.Box(t, "Divider", Placement.Bottom(96f, 920f, 2f), new Color(1f, 1f, 1f, 0.12f), 1f);
         UiKit.Button(t, "DeleteAllData", "DELETE ALL DATA", Placement.BottomLeft(40f, 22f, 260f, 56f), UiKit.Danger, () => OpenOnTop(confirm));
-        var data = SaveDataPanel.Build(canvas, garage);
-        UiKit.Button(t, "Data", "DATA", Placement.BottomLeft(320f, 22f, 180f, 56f), UiKit.Neutral, () => OpenOnTop(data));
         var done = UiKit.Button(t, "Done", "DONE", Placement.BottomRight(40f, 22f, 220f, 60f), UiKit.Go);
         panel.SetActive(false);
         return (panel, done);

@@ -35,10 +35,12 @@ public static class OwnLevelsUiBuilder
             l.hint = hint;
             l.editorScene = EditorScene.Name;
             l.tiles = UiKit.Group(page.Transform, "Tiles", Placement.TopLeft(0f, 0f, 992f, 300f)).Transform;
-            l.note = UiKit.Text(page.Transform, "Note", "", Placement.Bottom(0f, 992f, 40f), 15f, color: UiKit.MutedText);
+            l.note = UiKit.Text(page.Transform, "Note", "", Placement.Bottom(0f, 860f, 40f), 15f, color: UiKit.MutedText);
             l.shippedPage = [.. ShippedPage.Select(name => t.FindChild(name)!.GameObject)];
         });
         start.list = list;
+        UiKit.Button(page.Transform, "Previous", "<", Placement.BottomLeft(0f, 0f, 56f, 40f), UiKit.Neutral, list.PreviousPage);
+        UiKit.Button(page.Transform, "Next", ">", Placement.BottomRight(0f, 0f, 56f, 40f), UiKit.Neutral, list.NextPage);
 
         UiKit.Button(t, "MyLevels", "MY LEVELS", Placement.TopLeft(20f, 16f, 170f, 48f), UiKit.Buy, list.Toggle);
         UiKit.Button(t, "Editor", "EDITOR", Placement.TopRight(80f, 16f, 150f, 48f), UiKit.Accent, () => list.Edit(0));

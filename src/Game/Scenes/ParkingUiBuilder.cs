@@ -109,6 +109,7 @@ public static class ParkingUiBuilder
         });
         var (doubleReward, next) = BuildWinDialog(win.Transform, codes, BackToGarage);
         next.Bind(ContinueAfterWin);
+        ownLevels.start.next = UiKit.Caption(next);
         controller.AddComponent<OnlineOnlyControls>(o =>
         {
             o.codes = codes;
@@ -219,7 +220,7 @@ public static class ParkingUiBuilder
 
         // One payment per win: the control goes until the next bay starts and shows it again.
         doubleReward.Bind(() => doubleReward.GameObject.SetActive(false));
-        var next = UiKit.Button(card, "Next", "NEXT LEVEL", Placement.BottomRight(30f, 30f, 280f, 64f), UiKit.Go);
+        var next = UiKit.Button(card, "Next", OwnLevelStart.NextLevel, Placement.BottomRight(30f, 30f, 280f, 64f), UiKit.Go);
         UiKit.Button(card, "Garage", "GARAGE", Placement.BottomLeft(30f, 30f, 240f, 64f), UiKit.Neutral, backToGarage);
         return (doubleReward, next);
     }

@@ -18,6 +18,7 @@ public static class SettingsPages
     [
         ("CONTROLS", "ControlsPage", 150f, ControlsPageBuilder.Fill),
         ("ACCESSIBILITY", "AccessibilityPage", 200f, AccessibilityPageBuilder.Fill),
+        ("DATA", "DataPage", 110f, DataPageBuilder.Fill),
     ];
 
     /// <summary>The path of each page's BACK below the canvas, for the pause control.</summary>

@@ -128,6 +128,7 @@ public static class TuningPanelBuilder
                 UiKit.Text(button.Transform, "Name", PaintFinish.Names[i], Placement.TopLeft(18f, 8f, 300f, 32f), 24f, TextAlignment.MiddleLeft, bold: true);
                 UiKit.Text(button.Transform, "Note", notes[i], Placement.TopLeft(18f, 38f, 300f, 24f), 16f, TextAlignment.MiddleLeft, UiKit.MutedText);
                 Priced(button, TuningItem.Finish, () => Tuning.selectpainmode(finish));
+                PriceTag(button.Transform, TuningItem.Finish);
                 highlight.Add(i, button.GetComponent<Image>()!);
             }
         }
@@ -165,6 +166,7 @@ public static class TuningPanelBuilder
                 if (pricedNone)
                 {
                     Priced(none, item, () => choose(0));
+                    PriceTag(none.Transform, item);
                 }
                 else
                 {
@@ -184,7 +186,7 @@ public static class TuningPanelBuilder
                 if (picture is not null)
                 {
                     var withCaption = caption is not null;
-                    var preview = UiKit.Box(tile.Transform, "Preview", withCaption ? Placement.Top(5f, 58f, 58f) : Placement.Fill(5f), Color.White, 7f);
+                    var preview = UiKit.Box(tile.Transform, "Preview", withCaption ? Placement.Top(8f, 56f, 56f) : Placement.Fill(5f), Color.White, 7f);
                     preview.Texture = picture;
                     preview.PreserveAspect = withCaption;
                     preview.RaycastTarget = false;
@@ -195,6 +197,7 @@ public static class TuningPanelBuilder
                 }
 
                 Priced(tile, item, () => choose(chosen));
+                PriceTag(tile.Transform, item);
                 highlight.Add(number, tile.GetComponent<Image>()!);
             }
         }
@@ -210,30 +213,48 @@ public static class TuningPanelBuilder
 
         public void Suspension(Transform page)
         {
-            Tuning.heighttxt = StepRow(page, 0, "RIDE HEIGHT", TuningItem.RideHeightStep, Tuning.onheight, () => Tuning.height);
-            Tuning.cambertxt = StepRow(page, 1, "CAMBER", TuningItem.CamberStep, Tuning.oncamber, () => Tuning.camber);
-            Tuning.offsettxt = StepRow(page, 2, "WHEEL OFFSET", TuningItem.WheelOffsetStep, Tuning.onoffset, () => Tuning.offset);
-            UiKit.Text(page, "Note", "1 coin a step. Height 1 to 10, camber -9 to 12, offset 0 to 10.", Placement.TopLeft(18f, ContentTop + 300f, PageInner, 48f), 15f, TextAlignment.UpperLeft, UiKit.MutedText);
+            Tuning.heighttxt = StepRow(page, 0, "RIDE HEIGHT", TuningItem.RideHeightStep, Tuning.onheight, () => Tuning.height, TuningReadouts.RideHeight);
+            Tuning.cambertxt = StepRow(page, 1, "CAMBER", TuningItem.CamberStep, Tuning.oncamber, () => Tuning.camber, v => TuningReadouts.Camber((int)v));
+            Tuning.offsettxt = StepRow(page, 2, "WHEEL OFFSET", TuningItem.WheelOffsetStep, Tuning.onoffset, () => Tuning.offset, v => TuningReadouts.WheelOffset((int)v));
+            UiKit.Text(page, "Note", "1 coin a step. A height step is " + TuningReadouts.CentimetresPerHeightStep.ToString("0.#", CultureInfo.InvariantCulture) + " cm, a camber step 3°, an offset step 1 cm a wheel.", Placement.TopLeft(18f, ContentTop + 300f, PageInner, 48f), 15f, TextAlignment.UpperLeft, UiKit.MutedText);
         }
 
         public void Drivetrain(Transform page)
         {
             string[] captions = ["FWD", "RWD", "AWD"];
             var indicators = new GameObject[3];
+            var marks = new GameObject[3];
             for (var i = 0; i < DriveMode.All.Count; i++)
             {
                 var mode = DriveMode.All[i].Text;
                 var button = UiKit.Button(page, mode, captions[i], Placement.TopLeft(18f + (i * 124f), ContentTop, 116f, 64f), UiKit.Neutral);
                 Priced(button, TuningItem.Drivetrain, () => Tuning.SetDriveMode(mode));
+                PriceTag(button.Transform, TuningItem.Drivetrain);
                 indicators[i] = UiKit.Box(button.Transform, "Active", Placement.Bottom(6f, 60f, 6f), OptionHighlight.MarkColor, 3f).GameObject;
                 indicators[i].GetComponent<Image>()!.RaycastTarget = false;
                 indicators[i].SetActive(false);
+                marks[i] = UiKit.Text(button.Transform, "Current", "CURRENT", Placement.TopLeft(6f, 3f, 70f, 16f), 11f, TextAlignment.MiddleLeft, OptionHighlight.MarkColor, bold: true).GameObject;
+                marks[i].SetActive(false);
             }
 
             (Tuning.fwd, Tuning.rwd, Tuning.awd) = (indicators[0], indicators[1], indicators[2]);
             var diagram = UiKit.Box(page, "Diagram", Placement.TopLeft(18f, ContentTop + 90f, PageInner, 300f), UiKit.RowColor).Transform;
-            UiKit.Box(diagram, "Body", Placement.Center(0f, -10f, 110f, 220f), UiKit.Neutral, 30f);
             UiKit.Text(diagram, "Front", "FRONT", Placement.Top(8f, 120f, 20f), 14f, color: UiKit.MutedText);
+            var wheels = new List<Image>();
+            foreach (var (name, x, y) in new[] { ("FL", -62f, -85f), ("FR", 62f, -85f), ("RL", -62f, 65f), ("RR", 62f, 65f) })
+            {
+                var wheel = UiKit.Box(diagram, name, Placement.Center(x, y, 26f, 56f), LevelBars.DimColor, 6f);
+                wheel.RaycastTarget = false;
+                wheels.Add(wheel);
+            }
+
+            UiKit.Box(diagram, "Body", Placement.Center(0f, -10f, 110f, 220f), UiKit.Neutral, 30f).RaycastTarget = false;
+            diagram.GameObject.AddComponent<DrivetrainDiagram>(d =>
+            {
+                d.Wheels = wheels;
+                d.Marks = marks;
+                d.Mode = () => Tuning.drvcar?.DrivetrainMode;
+            });
             Tuning.fwd2 = DrivenAxles(diagram, "FrontDriven", "FRONT-WHEEL DRIVE", front: true, rear: false);
             Tuning.rwd2 = DrivenAxles(diagram, "RearDriven", "REAR-WHEEL DRIVE", front: false, rear: true);
             Tuning.awd2 = DrivenAxles(diagram, "AllDriven", "ALL-WHEEL DRIVE", front: true, rear: true);
@@ -246,15 +267,31 @@ public static class TuningPanelBuilder
             for (var i = 0; i < names.Length; i++)
             {
                 var selector = i;
-                var row = UiKit.Box(page, names[i].Replace(" ", "", StringComparison.Ordinal), Placement.TopLeft(18f, ContentTop + (i * 92f), PageInner, 80f), UiKit.RowColor).Transform;
-                UiKit.Text(row, "Name", names[i], Placement.TopLeft(14f, 8f, 200f, 28f), 20f, TextAlignment.MiddleLeft, bold: true);
-                var value = UiKit.Text(row, "Value", "", Placement.TopLeft(14f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText);
-                var price = UiKit.Text(row, "Price", "", Placement.TopLeft(124f, 40f, 110f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
-                var upgrade = UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 16f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
+                var row = UiKit.Box(page, names[i].Replace(" ", "", StringComparison.Ordinal), Placement.TopLeft(18f, ContentTop + (i * 92f), PageInner, 88f), UiKit.RowColor).Transform;
+                UiKit.Text(row, "Name", names[i], Placement.TopLeft(14f, 4f, 120f, 28f), 20f, TextAlignment.MiddleLeft, bold: true);
+                var value = UiKit.Text(row, "Value", "", Placement.TopLeft(14f, 32f, 56f, 24f), 18f, TextAlignment.MiddleRight, bold: true);
+                UiKit.Text(row, "Unit", TuningReadouts.Unit(selector), Placement.TopLeft(74f, 32f, 50f, 24f), 13f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
+                var price = UiKit.Text(row, "Price", "", Placement.TopLeft(124f, 32f, 100f, 24f), 16f, TextAlignment.MiddleLeft, UiKit.Gold, bold: true);
+                var next = UiKit.Text(row, "Next", "", Placement.TopLeft(14f, 58f, 210f, 22f), 13f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
+                var upgrade = UiKit.Button(row, "Upgrade", "UPGRADE", Placement.TopRight(12f, 20f, 118f, 48f), UiKit.Buy, () => Tuning.selectupgrademode(selector));
                 row.GameObject.AddComponent<LastLevelButton>(b =>
                 {
                     b.Button = upgrade;
                     b.AtLastLevel = () => Tuning.IsAtLastLevel(selector);
+                });
+                var bars = Enumerable.Range(0, UpgradeKind.LastLevel)
+                    .Select(level => UiKit.Box(row, "Level" + (level + 1), Placement.TopLeft(132f + (level * 19f), 12f, 15f, 12f), LevelBars.DimColor, 3f))
+                    .ToList();
+                row.GameObject.AddComponent<LevelBars>(b =>
+                {
+                    b.Bars = bars;
+                    b.Level = () => Tuning.UpgradeLevel(selector);
+                });
+                row.GameObject.AddComponent<ValueReadout>(r =>
+                {
+                    r.Label = next;
+                    r.Value = () => Tuning.UpgradeLevel(selector);
+                    r.Format = level => TuningReadouts.NextLevel(selector, (int)level);
                 });
                 displays[i] = (value, price);
             }
@@ -332,12 +369,30 @@ public static class TuningPanelBuilder
             button.Bind(Tuning.gobackwhereisapply);
         }
 
+        /// <summary>The price of a pick in the corner of its tile.</summary>
+        private static void PriceTag(Transform tile, TuningItem item)
+        {
+            var tag = UiKit.Box(tile, "PriceTag", Placement.TopRight(3f, 3f, 34f, 15f), UiKit.PanelColor, 5f);
+            tag.RaycastTarget = false;
+            UiKit.Text(tag.Transform, "Price", PriceText(item), Placement.Fill(), 11f, color: UiKit.Gold, bold: true);
+        }
+
+        /// <summary>What a tile's price tag reads: the coins of one pick ("8 C").</summary>
+        public static string PriceText(TuningItem item) => TuningPrices.Of(item).ToString(CultureInfo.InvariantCulture) + " C";
+
         /// <summary>A "-" value "+" row; a step charges only when it moved the value, not at the end of the range.</summary>
-        private Label StepRow(Transform page, int row, string caption, TuningItem item, Action<string> step, Func<float> value)
+        private Label StepRow(Transform page, int row, string caption, TuningItem item, Action<string> step, Func<float> value, Func<float, string> meaning)
         {
             var y = ContentTop + (row * 96f);
             var box = UiKit.Box(page, caption.Replace(" ", "", StringComparison.Ordinal), Placement.TopLeft(18f, y, PageInner, 84f), UiKit.RowColor).Transform;
-            UiKit.Text(box, "Name", caption, Placement.TopLeft(14f, 4f, 220f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
+            UiKit.Text(box, "Name", caption, Placement.TopLeft(14f, 4f, 150f, 28f), 18f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
+            var meant = UiKit.Text(box, "Meaning", "", Placement.TopRight(14f, 4f, 190f, 28f), 15f, TextAlignment.MiddleRight, UiKit.Accent, bold: true);
+            box.GameObject.AddComponent<ValueReadout>(r =>
+            {
+                r.Label = meant;
+                r.Value = value;
+                r.Format = meaning;
+            });
             var shown = UiKit.Text(box, "Value", "", Placement.TopLeft(112f, 34f, 140f, 44f), 30f, bold: true);
             foreach (var (name, direction, x) in new[] { ("Minus", StepRange.Minus, 14f), ("Plus", StepRange.Plus, PageInner - 14f - 84f) })
             {
@@ -379,8 +434,9 @@ public static class TuningPanelBuilder
         /// <summary>A texture choice (skin, flag) shows the texture itself.</summary>
         public TileFace TextureFace(string folder, int number) => new(null, panel.Scene.Runtime.Resources.Load<Texture2D>(folder + number));
 
-        public static TileFace SpoilerFace(int number) =>
-            new(SpoilerDesigns.Find(number)?.Name.ToUpperInvariant() ?? Numbered(number), null);
+        public static TileFace SpoilerFace(int number) => SpoilerDesigns.Find(number) is { } design
+            ? new(design.Name.ToUpperInvariant(), SpoilerPreview.For(design))
+            : new(Numbered(number), null);
 
         public static TileFace WheelFace(int number) => WheelDesigns.Find(number) is { } design
             ? new(design.Name.ToUpperInvariant(), WheelPreview.For(design))

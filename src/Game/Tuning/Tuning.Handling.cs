@@ -84,6 +84,10 @@ public sealed partial class Tuning
     public bool IsAtLastLevel(int i) =>
         car is not null && i >= 0 && i < UpgradeKind.All.Count && Stored.Level(UpgradeKind.All[i]) >= UpgradeKind.LastLevel;
 
+    /// <summary>The level upgrade i of the current car has reached; the first level while there is no car.</summary>
+    public int UpgradeLevel(int i) =>
+        car is not null && i >= 0 && i < UpgradeKind.All.Count ? Stored.Level(UpgradeKind.All[i]) : UpgradeKind.FirstLevel;
+
     /// <summary>The value and price displays by upgrade selector.</summary>
     private (Label? Value, Label? Price)[] UpgradeDisplays =>
         [(engine, engineprice), (speed, speedprice), (brake, brakeprice), (nitro, nitroprice)];

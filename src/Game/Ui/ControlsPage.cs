@@ -107,6 +107,10 @@ public sealed class ControlsPage : Behaviour
             {
                 Bind(cell, b => b.BindKey(cell.Action, cell.Slot, key));
             }
+            else if (cell.Slot != PadSlot && input.KeysDown.Count > 0)
+            {
+                status.Text = $"F11 AND F12 ARE KEPT FOR THE WINDOW: PRESS ANOTHER KEY FOR {captions[cell.Action]}";
+            }
         }
 
         // Marks of moved inputs fade on their own.

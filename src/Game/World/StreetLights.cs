@@ -22,14 +22,37 @@ public sealed class StreetLights : Behaviour
     public List<NightLook> looks = [];
     public List<GameObject> lamplight = [];
 
+    /// <summary>Whether the sun is gone, so that lamps should shine.</summary>
+    public bool IsDark
+    {
+        get
+        {
+            var light = sun != null && sun.ActiveInHierarchy ? sun.GetComponent<Light>() : null;
+            return light == null || !light.IsActiveAndEnabled || light.Intensity <= DarkSunIntensity;
+        }
+    }
+
     protected override void Start() => Refresh();
 
     protected override void LateUpdate() => Refresh();
 
+    /// <summary>Switches looks and pools of lamplight between day and night.</summary>
+    public static void Switch(IEnumerable<NightLook> looks, IEnumerable<GameObject> lamplight, bool dark)
+    {
+        foreach (var look in looks)
+        {
+            look.Apply(dark);
+        }
+
+        foreach (var pool in lamplight)
+        {
+            pool.SetActive(dark);
+        }
+    }
+
     private void Refresh()
     {
-        var light = sun != null && sun.ActiveInHierarchy ? sun.GetComponent<Light>() : null;
-        var dark = light == null || !light.IsActiveAndEnabled || light.Intensity <= DarkSunIntensity;
+        var dark = IsDark;
         if (dark == lit)
         {
             return;
@@ -44,14 +67,6 @@ public sealed class StreetLights : Behaviour
 
         // Haze glows by day; after dark it must not, or the far streets look lit by a grey fog.
         Scene.Lighting.FogColor = dark ? NightFog : dayFog;
-        foreach (var look in looks)
-        {
-            look.Apply(dark);
-        }
-
-        foreach (var pool in lamplight)
-        {
-            pool.SetActive(dark);
-        }
+        Switch(looks, lamplight, dark);
     }
 }

@@ -31,7 +31,7 @@ public sealed class VehicleController : Behaviour
 
     // Travelling this far (radians) off the line of its nose, the car is sliding: the gearbox shifts for a drift.
     private const float SlidingAngle = 15f * Deg;
-    private const float CoastHoldDeceleration = 0.8f;
+    private const float CoastHoldDeceleration = 0.9f;
     private const float CoastHoldPerSpeed = 0.6f;
 
     private readonly PlayerInput player = new();

@@ -29,6 +29,12 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
     // longer along the tyre, which is what lets a car brake a little harder than it corners.
     private const float AlongGrip = 1.25f;
 
+    // Below this sliding speed (m/s) the direction of the slide is too uncertain to split the tyre's force by.
+    private const float SlideDirectionFloor = 0.1f;
+
+    // The suspension settings' rates are for a wheel carrying this load (N); lighter corners keep them.
+    private const float ReferenceLoad = 3400f;
+
     // How much friction a tyre loses per unit of load above its share at rest.
     private const float LoadSensitivity = 0.12f;
 
@@ -171,23 +177,24 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             }
 
             var front = wheel.IsFront;
-            var springRate = front ? Suspension.FrontSpringRate : Suspension.RearSpringRate;
-            var target = front ? FrontTarget : RearTarget;
             var staticLoad = front ? FrontStaticLoad : RearStaticLoad;
+            var (stiffness, damping) = RateScale(staticLoad);
+            var springRate = (front ? Suspension.FrontSpringRate : Suspension.RearSpringRate) * stiffness;
+            var target = front ? FrontTarget : RearTarget;
             var restLength = (Math.Clamp(target, 0f, 1f) * Suspension.Travel) + (staticLoad / springRate);
             var force = springRate * (restLength - x);
-            force -= (rate[i] < 0f ? Suspension.BumpDamping : Suspension.ReboundDamping) * rate[i];
+            force -= (rate[i] < 0f ? Suspension.BumpDamping : Suspension.ReboundDamping) * damping * rate[i];
             if (x < 0f)
             {
                 // The rubber bump stop soaks up a hard landing: full stiffness and damping going in, a third coming out.
                 var closing = rate[i] < 0f;
-                force -= Suspension.BumpStopRate * x * (closing ? 1f : 0.35f);
-                force -= closing ? Suspension.BumpStopDamping * rate[i] : 0f;
+                force -= Suspension.BumpStopRate * stiffness * x * (closing ? 1f : 0.35f);
+                force -= closing ? Suspension.BumpStopDamping * damping * rate[i] : 0f;
             }
 
             // The anti-roll bar loads the more compressed side of the axle.
             var other = i ^ 1;
-            var bar = (front ? Suspension.FrontAntiRoll : Suspension.RearAntiRoll) * Handling.AntiRollScale;
+            var bar = (front ? Suspension.FrontAntiRoll : Suspension.RearAntiRoll) * Handling.AntiRollScale * stiffness;
             force += bar * (extension[other] - x);
 
             var load = MathF.Max(0f, force);
@@ -197,6 +204,17 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
             solves[i].Point = sphere - (normal * SweepRadius);
             body.ApplyImpulse(normal * (load * h), solves[i].Point);
         }
+    }
+
+    /// <summary>
+    /// The settings' rates suit a wheel carrying <see cref="ReferenceLoad"/>. A heavier corner gets springs, bars and
+    /// bump stops stiffer by the square of its load ratio (a heavier car rides a little firmer and uses less of its
+    /// travel per g, so its body stays off the road in dips and under power) and dampers that keep the damping ratio.
+    /// </summary>
+    private static (float Stiffness, float Damping) RateScale(float staticLoad)
+    {
+        var ratio = MathF.Max(1f, staticLoad / ReferenceLoad);
+        return (ratio * ratio, ratio * MathF.Sqrt(ratio));
     }
 
     private void SpinWheel(int i, float h)
@@ -307,14 +325,8 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         var alongLimit = solve.TotalLimit * solve.AlongScale * AlongGrip;
         var along = Math.Clamp(solve.Along + (rub * alongMass), -alongLimit, alongLimit);
         var sideways = Math.Clamp(solve.Across - (across * solve.AcrossMass), -solve.AcrossLimit, solve.AcrossLimit);
-        var alongShare = along / AlongGrip;
-        var total = MathF.Sqrt((alongShare * alongShare) + (sideways * sideways));
-        if (total > solve.TotalLimit)
-        {
-            var scale = solve.TotalLimit / total;
-            along *= scale;
-            sideways *= scale;
-        }
+        var spinning = rub * wheel.DriveTorque > 0f && wheel.AngularVelocity * wheel.DriveTorque > 0f;
+        (along, sideways) = FitEllipse(along, sideways, spinning ? rub : 0f, across, solve.TotalLimit);
 
         var dAlong = along - solve.Along;
         var dAcross = sideways - solve.Across;
@@ -323,6 +335,36 @@ internal sealed class VehicleDynamics(IReadOnlyList<Wheel> wheels, Powertrain po
         body.ApplyImpulse((solve.Forward * dAlong) + (solve.Right * dAcross), solve.Point);
         TurnWheel(wheel, ref solve, dAlong);
     }
+
+    /// <summary>
+    /// Fits the impulses the tyre asks for into its friction ellipse. A wheel the engine spins faster than the ground
+    /// (<paramref name="spin"/>: how much faster its tread runs, m/s) pushes against the way its contact patch slides,
+    /// so in a slide it drives the car on in proportion to its wheelspin and gives up side grip for it, which is what a
+    /// driver balances a drift with; neither direction is pushed past what stops its own slip, and what one leaves
+    /// unused the other may take. Any other tyre over its limit (braking, coasting) shrinks both in proportion.
+    /// </summary>
+    private static (float Along, float Across) FitEllipse(float along, float across, float spin, float slide, float limit)
+    {
+        var alongShare = along / AlongGrip;
+        if ((alongShare * alongShare) + (across * across) <= limit * limit)
+        {
+            return (along, across);
+        }
+
+        var sliding = MathF.Sqrt((spin * spin) + (slide * slide));
+        if (spin == 0f || sliding < SlideDirectionFloor)
+        {
+            var scale = limit / MathF.Sqrt((alongShare * alongShare) + (across * across));
+            return (along * scale, across * scale);
+        }
+
+        var alongFit = MathF.Min(MathF.Abs(along), AlongGrip * limit * MathF.Abs(spin) / sliding);
+        var acrossFit = MathF.Min(MathF.Abs(across), Remaining(limit, alongFit / AlongGrip));
+        alongFit = MathF.Min(MathF.Abs(along), AlongGrip * Remaining(limit, acrossFit));
+        return (MathF.CopySign(alongFit, along), MathF.CopySign(acrossFit, across));
+    }
+
+    private static float Remaining(float limit, float used) => MathF.Sqrt(MathF.Max(0f, (limit * limit) - (used * used)));
 
     /// <summary>The tyre's impulse turns the wheel back, unless the brake still has the grip to hold it.</summary>
     private void TurnWheel(Wheel wheel, ref TyreSolve solve, float impulse)

@@ -91,4 +91,22 @@ public class CatalogueDrivingTests
 
         Assert.True(highest >= 2, $"highest gear in the slide: {highest}");
     }
+
+    // The spinning rear tyres must push the car on through the slide, not only sideways: the slide holds its angle and its pace.
+    [Theory]
+    [InlineData("skyline")]
+    [InlineData("mustang")]
+    public void DriftPresetHoldsASlideAtPaceOnTheThrottle(string key)
+    {
+        using var drive = CatalogueDrive.Start(key);
+        VehicleSettings.For(drive.Game.Runtime).SelectPreset(HandlingPresets.Drift);
+
+        var held = drive.HeldDrift(8f).Where(s => s.Seconds > 2.5f).ToList();
+
+        Assert.All(held, s =>
+        {
+            Assert.InRange(s.Angle, 20f, 60f);
+            Assert.InRange(s.Kmh, 50f, 75f);
+        });
+    }
 }

@@ -30,6 +30,11 @@ public sealed class ControlsPageTests
 
             # While a cell waits, Escape is a key like any other, not a way out of the page.
             press {Page}/Reset/Key2
+            key F12 down
+            frames 1
+            key F12 up
+            expect text {Page}/Status "F11 AND F12 ARE KEPT FOR THE WINDOW: PRESS ANOTHER KEY FOR BACK ON WHEELS"
+            expect text {Page}/Reset/Key2/Text PRESS...
             key Escape down
             frames 1
             key Escape up

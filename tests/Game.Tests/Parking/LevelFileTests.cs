@@ -110,6 +110,7 @@ public sealed class LevelFileTests
         Assert.Equal(new LevelPose(start[0], start[1], start[2]), level.Start);
         Assert.Equal(new BaySpot(new LevelPose(bay[0], bay[1], bay[2], bay[5]), bay[3], bay[4]), final);
         Assert.Equal((stages, coins, car), (level.Stages.Count, level.CoinReward, level.CarRewardId == 0 ? null : CarCatalogue.Key(level.CarRewardId)));
-        Assert.Equal(colliders, root.GetComponentsInChildren<Collider>(includeInactive: true).Count(c => !c.IsTrigger));
+        var dressing = root.Transform.FindChild(LevelDressing.Name)!.GameObject.GetComponentsInChildren<Collider>(includeInactive: true);
+        Assert.Equal(colliders, root.GetComponentsInChildren<Collider>(includeInactive: true).Except(dressing).Count(c => !c.IsTrigger));
     }
 }

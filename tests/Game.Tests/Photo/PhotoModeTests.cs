@@ -42,6 +42,9 @@ public sealed class PhotoModeTests
         Assert.Equal(1.5f, PhotoLook.For(game.Runtime).Exposure);
         Assert.True(PhotoLook.For(game.Runtime).PhotoRequested);
 
+        // Escape pauses while driving, but not through the hidden interface of photo mode.
+        Tap(garage, Key.Escape);
+        Assert.False(garage.Shown("/GarageCanvas/PausePanel"));
         Tap(garage, Key.P);
         Assert.False(photo.Active);
         Assert.Equal(1f, game.Runtime.Time.TimeScale);

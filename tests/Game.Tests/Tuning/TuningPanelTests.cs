@@ -121,7 +121,8 @@ public class TuningPanelTests
         Assert.InRange(glow - ground, 0.02f, 1f);
     }
 
-    private static TestGame OpenPanel(int? coins = null)
+    /// <summary>The garage with the tuning panel open on its first page.</summary>
+    internal static TestGame OpenPanel(int? coins = null)
     {
         var game = new TestGameBuilder().Start("garage");
         if (coins is { } stored)
@@ -135,5 +136,5 @@ public class TuningPanelTests
         return game;
     }
 
-    private static string Text(TestGame game, string path) => game.Find(path).GetComponent<Label>()!.Text;
+    internal static string Text(TestGame game, string path) => game.Find(path).GetComponent<Label>()!.Text;
 }

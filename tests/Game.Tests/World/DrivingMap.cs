@@ -4,6 +4,7 @@ using GarageDrive.Engine.Scenes;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Tests.Garage;
 using GarageDrive.Vehicles.Controller;
+using GarageDrive.Vehicles.Wheels;
 
 namespace GarageDrive.Game.Tests.World;
 
@@ -42,6 +43,17 @@ internal sealed class DrivingMap : IDisposable
     }
 
     public void Frames(int count = 1) => Garage.Game.Frames(count);
+
+    /// <summary>What the tyres find under <paramref name="point"/> (swept as they sweep, from 3 m above) and how high it lies there, or null over nothing.</summary>
+    public (GroundMaterial Ground, float Height)? GroundAt(Vector3 point)
+    {
+        if (!Scene.Physics.SphereCast(point + new Vector3(0, 3f, 0), 0.1f, -WorldAxes.Up, 6f, out var hit))
+        {
+            return null;
+        }
+
+        return (hit.Collider.GameObject.GetComponentInParent<GroundSurface>()?.Material ?? GroundMaterial.Tarmac, hit.Point.Y);
+    }
 
     /// <summary>A loose body with one box collider, made the way a test needs it (tagged, or a child of a tagged root).</summary>
     public GameObject Body(string name, string tag, Vector3 at, bool colliderOnChild = false)

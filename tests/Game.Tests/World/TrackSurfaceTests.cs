@@ -37,12 +37,11 @@ public class TrackSurfaceTests
         foreach (var (where, sample, offset, ground) in expected)
         {
             var point = path.Points[sample] + (path.Right(sample) * offset);
-            Assert.True(map.Scene.Physics.SphereCast(point + new Vector3(0, 3f, 0), 0.1f, -WorldAxes.Up, 6f, out var hit), where);
-            var found = hit.Collider.GameObject.GetComponentInParent<GroundSurface>()?.Material ?? GroundMaterial.Tarmac;
-            Assert.True(ground == found, $"{where}: {found} at {hit.Point.Y - point.Y:F3} m");
+            var (found, height) = map.GroundAt(point) ?? throw new Xunit.Sdk.XunitException($"nothing under the {where}");
+            Assert.True(ground == found, $"{where}: {found} at {height - point.Y:F3} m");
 
             // Flush with the road, so running onto it is no bump.
-            Assert.InRange(hit.Point.Y - point.Y, -0.02f, design.Hilly ? 0.07f : 0.03f);
+            Assert.InRange(height - point.Y, -0.02f, design.Hilly ? 0.07f : 0.03f);
         }
 
         // Along a straight the barrier's face stands the design's gap past the kerb's edge, on both sides.
@@ -51,6 +50,30 @@ public class TrackSurfaceTests
             var from = path.Points[straight] + new Vector3(0, 0.5f, 0);
             Assert.True(map.Scene.Physics.SphereCast(from, 0.05f, path.Right(straight) * side, 30f, out var wall));
             Assert.InRange(wall.Distance + 0.05f, half + 1.3f + design.BarrierGap - 0.15f, half + 1.3f + design.BarrierGap + 0.15f);
+        }
+    }
+
+    // Off the paving the fields and the city's lawns are grass to the tyres; the city, the quay and the drift road stay tarmac.
+    [Fact]
+    public void TheFieldsAndTheParksAreGrassAndThePavedGroundTarmac()
+    {
+        var park = (X: CityLayout.NorthSouth[0].Far + CityLayout.PavementWidth + 3f, Z: CityLayout.EastWest[2].Far + CityLayout.PavementWidth + 3f);
+        var driftRoad = CityLayout.NorthSouth[3].Position;
+        using var map = DrivingMap.Start("City");
+
+        foreach (var (where, x, z, ground) in new[]
+        {
+            ("field north of the city", 0f, CityLayout.MaxZ + 60f, GroundMaterial.Grass),
+            ("field east of the city", CityLayout.MaxX + 80f, 0f, GroundMaterial.Grass),
+            ("park lawn", park.X, park.Z, GroundMaterial.Grass),
+            ("park pavement", park.X - CityLayout.PavementWidth, park.Z, GroundMaterial.Tarmac),
+            ("city street", CityLayout.NorthSouth[3].Position + 4f, 0f, GroundMaterial.Tarmac),
+            ("drift road", driftRoad, CityLayout.MaxZ + 60f, GroundMaterial.Tarmac),
+            ("quay", 0f, TerrainBuilder.Harbour.MaxZ + 6f, GroundMaterial.Tarmac),
+        })
+        {
+            var found = map.GroundAt(new Vector3(x, 0f, z))?.Ground;
+            Assert.True(ground == found, $"{where}: {found}");
         }
     }
 }

@@ -49,6 +49,9 @@ public sealed class CarMeshSet
 
     public Mesh Wheel { get; private init; } = null!;
 
+    /// <summary>The wheel in a tenth of the triangles, for copies only seen from a distance (parked cars).</summary>
+    public Mesh PlainWheel { get; private init; } = null!;
+
     public Mesh InteriorView { get; private init; } = null!;
 
     /// <summary>The first-person interior; null when the model has none.</summary>
@@ -108,6 +111,7 @@ public sealed class CarMeshSet
             Plate = PlateMesh(name, tail.Scale),
             Neon = NeonMesh(name, sheet, surface.Body),
             Wheel = wheels.Get(sheet.Look.RimDesign, sheet.WheelRadius, sheet.WheelWidth),
+            PlainWheel = wheels.Plain(sheet.Look.RimDesign, sheet.WheelRadius, sheet.WheelWidth),
             InteriorView = interior.Build(name + " interior", detailed: false),
             CabinView = sheet.HasInterior ? interior.Build(name + " cabin", detailed: true) : null,
             PlatePosition = platePosition,

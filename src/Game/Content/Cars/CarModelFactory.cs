@@ -70,11 +70,9 @@ public sealed class CarModelFactory(ContentLibrary library)
         var sounds = root.AddComponent<RESLoader>();
 
         var car = Child(root, "car");
-        var paint = materials.Paint(sheet.ColorIndex, library.Livery(sheet.Look.Livery));
-        var accent = sheet.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
-        var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        var (body, windows, fittings) = Bodywork(car, set);
         var carPaint = body.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint];
-        body.GetComponent<MeshRenderer>()!.CastShadows = true;
+
         // The hull sits on the root, tagged "Player": respawn and boundary triggers act only on a collider whose own
         // object carries the tag. "car" and "Body" sit at the root's pose, so the points stay as they are.
         root.AddComponent<ConvexCollider>(c =>
@@ -84,7 +82,6 @@ public sealed class CarModelFactory(ContentLibrary library)
         });
         var seats = sheet.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
         Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen, materials.MirrorGlass);
-        var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
 
         // The first-person interior waits hidden until the interior switch shows it for the driver's view.
         if (set.CabinView is { } cabin)
@@ -95,18 +92,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             inside.AddComponent<GlassFromInside>(g => g.windows = windows);
         }
 
-        var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
-
-        // Every body part wears the same paint, so repainting one part's paint repaints the whole car.
-        fittings.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint] = carPaint;
-        Part(car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
-            materials.GrilleBars, materials.Underbody, materials.Indicator);
-        Part(car, "Headlights", set.Headlights, materials.HeadLens);
-        Part(car, "FrontLamps", set.FrontLamps, materials.LampHousing, materials.Chrome, materials.Indicator);
-        Part(car, "Taillights", set.Taillights, materials.TailLens);
-        Part(car, "Reverselights", set.Reverselights, materials.HeadLens);
-        Part(car, "RearLamps", set.RearLamps, materials.LampHousing, materials.Chrome);
-        Plate(car, set);
+        PlateText(Plate(car, set), set);
         if (sheet.Look.Has(CarFeatures.SpareWheel))
         {
             var spare = Part(car, "SpareWheel", set.Wheel, WheelMaterials(sheet));
@@ -126,11 +112,8 @@ public sealed class CarModelFactory(ContentLibrary library)
 
         every.carbody = [body, fittings];
         every.Windows = [windows];
-        every.FL = Wheel(root, set, "FL", -1f, set.Body.FrontAxle);
-        every.FR = Wheel(root, set, "FR", 1f, set.Body.FrontAxle);
-        every.RL = Wheel(root, set, "RL", -1f, set.Body.RearAxle);
-        every.RR = Wheel(root, set, "RR", 1f, set.Body.RearAxle);
-        every.DefaultTexture = paint.MainTexture;
+        (every.FL, every.FR, every.RL, every.RR) = Wheels(root, set, set.Wheel);
+        every.DefaultTexture = carPaint.MainTexture;
         every.defaultoffset = sheet.DefaultOffset;
         every.indexobodycolor = BodySlots.Paint;
         every.iofdefaultcolor = sheet.ColorIndex;
@@ -153,6 +136,42 @@ public sealed class CarModelFactory(ContentLibrary library)
             mount.Transform.LocalPosition = position;
             controller.HeadlightMounts.Add(mount.Transform);
         }
+    }
+
+    /// <summary>
+    /// The look of a car model standing parked: the bodywork, plate and wheels only, with no body, controller, sounds
+    /// or cabin, and no plate text. The paint is one material the body parts share, so a copy is repainted in one go.
+    /// </summary>
+    public void BuildParked(GameObject root, CarMeshSet set)
+    {
+        var car = Child(root, "car");
+        Bodywork(car, set);
+        Plate(car, set);
+        Wheels(root, set, set.PlainWheel);
+    }
+
+    /// <summary>The painted body, its glass, fittings, details and lamps under "car"; the body casts the car's shadow.</summary>
+    private (GameObject Body, GameObject Windows, GameObject Fittings) Bodywork(GameObject car, CarMeshSet set)
+    {
+        var sheet = set.Sheet;
+        var paint = materials.Paint(sheet.ColorIndex, library.Livery(sheet.Look.Livery));
+        var accent = sheet.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
+        var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        var carPaint = body.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint];
+        body.GetComponent<MeshRenderer>()!.CastShadows = true;
+        var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
+        var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
+
+        // Every body part wears the same paint, so repainting one part's paint repaints the whole car.
+        fittings.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint] = carPaint;
+        Part(car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
+            materials.GrilleBars, materials.Underbody, materials.Indicator);
+        Part(car, "Headlights", set.Headlights, materials.HeadLens);
+        Part(car, "FrontLamps", set.FrontLamps, materials.LampHousing, materials.Chrome, materials.Indicator);
+        Part(car, "Taillights", set.Taillights, materials.TailLens);
+        Part(car, "Reverselights", set.Reverselights, materials.HeadLens);
+        Part(car, "RearLamps", set.RearLamps, materials.LampHousing, materials.Chrome);
+        return (body, windows, fittings);
     }
 
     /// <summary>A needle on each dial of the first-person interior, turned by the car's speed and engine speed.</summary>
@@ -181,7 +200,13 @@ public sealed class CarModelFactory(ContentLibrary library)
 
     private Material[] WheelMaterials(CarSheet sheet) => materials.Wheel(sheet.Look.RimDesign);
 
-    private GameObject Wheel(GameObject root, CarMeshSet set, string name, float side, float axle)
+    private (GameObject FL, GameObject FR, GameObject RL, GameObject RR) Wheels(GameObject root, CarMeshSet set, Mesh mesh) => (
+        Wheel(root, set, mesh, "FL", -1f, set.Body.FrontAxle),
+        Wheel(root, set, mesh, "FR", 1f, set.Body.FrontAxle),
+        Wheel(root, set, mesh, "RL", -1f, set.Body.RearAxle),
+        Wheel(root, set, mesh, "RR", 1f, set.Body.RearAxle));
+
+    private GameObject Wheel(GameObject root, CarMeshSet set, Mesh mesh, string name, float side, float axle)
     {
         var sheet = set.Sheet;
         var pivot = Child(root, name + "Pivot");
@@ -193,16 +218,21 @@ public sealed class CarModelFactory(ContentLibrary library)
             s.Radius = sheet.WheelRadius;
             s.Width = sheet.WheelWidth;
         });
-        var visual = Part(wheel, "Wheel", set.Wheel, WheelMaterials(sheet));
+        var visual = Part(wheel, "Wheel", mesh, WheelMaterials(sheet));
         visual.Tag = WheelTag;
         return wheel;
     }
 
-    private void Plate(GameObject car, CarMeshSet set)
+    private GameObject Plate(GameObject car, CarMeshSet set)
     {
         var plate = Part(car, "Plate", set.Plate, materials.Plate, materials.Trim);
         plate.Transform.LocalPosition = set.PlatePosition;
         plate.Transform.LocalRotation = set.PlateRotation;
+        return plate;
+    }
+
+    private static void PlateText(GameObject plate, CarMeshSet set)
+    {
         var text = Child(plate, "PlateText");
         text.Tag = PlateTextTag;
         text.Transform.LocalPosition = new Vector3(0.02f, 0f, -0.018f);

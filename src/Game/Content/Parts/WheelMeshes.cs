@@ -12,15 +12,43 @@ namespace GarageDrive.Game.Content.Parts;
 public sealed class WheelMeshes
 {
     private const int TyreSegments = 32;
+    private const int PlainSegments = 14;
 
     // The rounded shoulder between sidewall and tread: two steps keep it round, more only cost triangles.
     private const int ShoulderSteps = 2;
-    private readonly ConcurrentDictionary<(string Design, int Radius, int Width), Mesh> cache = new();
+    private readonly ConcurrentDictionary<(string Design, int Radius, int Width, bool Plain), Mesh> cache = new();
 
     /// <summary>The mesh of a design at a tyre radius and width in metres.</summary>
-    public Mesh Get(WheelDesign design, float radius, float width) =>
-        cache.GetOrAdd((design.Name, (int)MathF.Round(radius * 1000f), (int)MathF.Round(width * 1000f)),
-            _ => Build(design, radius, width));
+    public Mesh Get(WheelDesign design, float radius, float width) => Cached(design, radius, width, plain: false);
+
+    /// <summary>
+    /// The wheel as it reads from a few metres away: a rounded tyre and a flat face in the rim's finish with a chrome
+    /// hub, in about a tenth of the triangles of <see cref="Get"/>.
+    /// </summary>
+    public Mesh Plain(WheelDesign design, float radius, float width) => Cached(design, radius, width, plain: true);
+
+    private Mesh Cached(WheelDesign design, float radius, float width, bool plain) =>
+        cache.GetOrAdd((design.Name, (int)MathF.Round(radius * 1000f), (int)MathF.Round(width * 1000f), plain),
+            _ => plain ? BuildPlain(design, radius, width) : Build(design, radius, width));
+
+    private static Mesh BuildPlain(WheelDesign design, float radius, float width)
+    {
+        var builder = new MeshBuilder(WheelSlots.Count);
+        var half = width * 0.5f;
+        var rim = radius * design.RimShare;
+        var face = half * 0.9f;
+        var round = radius - ((radius - rim) * 0.15f);
+        Primitives.Lathe(builder, WheelSlots.Tyre,
+            [new(rim, -face), new(round, -half), new(radius, -half * 0.6f), new(radius, half * 0.6f), new(round, half), new(rim, face)], PlainSegments);
+        foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+        {
+            builder.Transform = Matrix4x4.CreateScale(side, 1f, 1f);
+            Disc(builder, WheelSlots.Rim, face, rim * 0.22f, rim, PlainSegments);
+            Disc(builder, WheelSlots.Chrome, face + 0.004f, 0f, rim * 0.22f, 8);
+        }
+
+        return builder.Build($"plain wheel {design.Name} {radius:0.00}x{width:0.00}");
+    }
 
     private static Mesh Build(WheelDesign design, float radius, float width)
     {

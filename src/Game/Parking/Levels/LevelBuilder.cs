@@ -12,11 +12,12 @@ namespace GarageDrive.Game.Parking.Levels;
 /// </summary>
 public sealed class LevelBuilder(LevelKit kit)
 {
-    private readonly ObstacleBuilder obstacles = new(kit);
     private readonly BayBuilder bays = new(kit);
+    private readonly LevelDressing dressing = new(kit);
 
     public void Build(GameObject root, LevelLayout layout)
     {
+        var obstacles = new ObstacleBuilder(kit, new ParkedCarLooks(root.Scene.Runtime.Resources, layout.Number));
         root.Tag = LevelLayouts.LevelTag;
         root.Transform.Position = LevelSite.Origin;
         Pad(root.Transform);
@@ -50,6 +51,8 @@ public sealed class LevelBuilder(LevelKit kit)
             stageBays[s].nextminilevel = stages[s + 1];
             stages[s + 1].SetActive(false);
         }
+
+        dressing.Dress(root, layout);
     }
 
     private void Pad(Transform root)

@@ -1,13 +1,14 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.World.Geometry;
+using GarageDrive.Game.World.Map;
 
 namespace GarageDrive.Game.Parking.Levels;
 
-/// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers, walls and cars.</summary>
+/// <summary>The meshes and materials every level layout shares: the pad, paint, cones, barriers and walls, and the scenery round the pad.</summary>
 public sealed class LevelKit
 {
-    private readonly Dictionary<string, Material> carPaints = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Lazy<MapMaterials> scenery = new(() => new MapMaterials());
 
     public Material Asphalt { get; } = Material.Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
 
@@ -27,7 +28,8 @@ public sealed class LevelKit
 
     public Material Hazard { get; } = Reflective("hazard stripe", new Color(1f, 0.76f, 0.05f));
 
-    public Material Glass { get; } = Material.Lit("parked car glass", new Color(0.08f, 0.1f, 0.13f), 0.9f);
+    /// <summary>The map's materials for what stands round the pad: lamps, trees, kerbs; made when a level is first built.</summary>
+    public MapMaterials Scenery => scenery.Value;
 
     /// <summary>A box of size 1, scaled to each use.</summary>
     public Mesh Cube { get; } = Build("level cube", m => Shapes.Box(m, Matrix4x4.Identity, Vector3.One, 1f));
@@ -36,18 +38,6 @@ public sealed class LevelKit
     public Mesh Wedge { get; } = Build("level wedge", m => Shapes.Wedge(m, Matrix4x4.Identity, 1f, 1f, 1f, 1f));
 
     public Mesh Cone { get; } = Build("traffic cone", m => Shapes.Cone(m, new Vector3(0f, 0.04f, 0f), 0.17f, 0.68f, 12));
-
-    /// <summary>The paint of parked cars of one colour ("#RRGGBB"), shared by all of them.</summary>
-    public Material CarPaint(string colour)
-    {
-        if (!carPaints.TryGetValue(colour, out var paint))
-        {
-            paint = Material.Lit("parked car " + colour, Color.FromHex(colour), 0.7f);
-            carPaints[colour] = paint;
-        }
-
-        return paint;
-    }
 
     /// <summary>A new material for one bay, whose paint glows when a car stands in it.</summary>
     public static Material BayPaint(string name, Color color) => Unlit(name, color);

@@ -19,12 +19,18 @@ public sealed class ObstacleBuilder
     public static readonly Vector3 PillarSize = new(0.6f, 3.2f, 0.6f);
     public static readonly Vector3 ParkedCarSize = new(1.85f, 1.42f, 4.5f);
 
+    // A parked car's bay is painted round it with this much room on each side and at each end.
+    private const float BaySideRoom = 0.32f;
+    private const float BayEndRoom = 0.35f;
+
     private readonly LevelKit kit;
+    private readonly ParkedCarLooks parkedCars;
     private readonly Dictionary<ObstacleKind, Action<Transform, Obstacle, int>> builders;
 
-    public ObstacleBuilder(LevelKit kit)
+    public ObstacleBuilder(LevelKit kit, ParkedCarLooks parkedCars)
     {
         this.kit = kit;
+        this.parkedCars = parkedCars;
         builders = new()
         {
             [ObstacleKind.Cone] = Cone,
@@ -120,20 +126,15 @@ public sealed class ObstacleBuilder
         Visual(pillar.Transform, kit.Cube, kit.Hazard, new Vector3(0f, 0.4f, 0f), PillarSize with { X = PillarSize.X + 0.02f, Y = 0.8f, Z = PillarSize.Z + 0.02f });
     }
 
+    /// <summary>A catalogue car standing in a bay painted round it.</summary>
     private void ParkedCar(Transform parent, Obstacle obstacle, int index)
     {
         var car = Place(parent, "parked car", obstacle.At);
         car.IsStatic = true;
-        var size = ParkedCarSize;
-        Solid(car, size, 0.15f);
-        var paint = kit.CarPaint(obstacle.Colour ?? ParkedCarLooks.Colours[index % ParkedCarLooks.Colours.Count]);
-        Visual(car.Transform, kit.Cube, paint, new Vector3(0f, 0.62f, 0f), new Vector3(size.X, 0.66f, size.Z));
-        Visual(car.Transform, kit.Cube, kit.Glass, new Vector3(0f, 1.16f, -0.2f), new Vector3(size.X - 0.2f, 0.44f, 2.3f));
-        Visual(car.Transform, kit.Cube, paint, new Vector3(0f, 1.4f, -0.2f), new Vector3(size.X - 0.26f, 0.04f, 2.1f));
-        foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f) })
-        {
-            Visual(car.Transform, kit.Cube, kit.Rubber, new Vector3(x * ((size.X * 0.5f) - 0.14f), 0.32f, z * 1.45f), new Vector3(0.26f, 0.64f, 0.64f));
-        }
+        Solid(car, ParkedCarSize, 0.15f);
+        parkedCars.Place(car.Transform, obstacle, index);
+        var bay = new Vector2(ParkedCarSize.X + (2f * BaySideRoom), ParkedCarSize.Z + (2f * BayEndRoom));
+        Markings.Outline(parent, kit, kit.Paint, obstacle.At, bay.X, bay.Y);
     }
 
     private void Ramp(Transform parent, Obstacle obstacle, int index)

@@ -12,7 +12,8 @@ namespace GarageDrive.Game.Parking.OwnLevels;
 /// </summary>
 public sealed class OwnLevelList : Behaviour
 {
-    public const int Shown = 20;
+    /// <summary>Tiles a page holds.</summary>
+    public const int PageSize = 16;
 
     private const int Columns = 4;
     private const float TileWidth = 236f;
@@ -34,6 +35,11 @@ public sealed class OwnLevelList : Behaviour
 
     public IReadOnlyList<LevelEntry> Levels { get; private set; } = [];
 
+    /// <summary>The page of <see cref="PageSize"/> tiles on screen, from 0.</summary>
+    public int Page { get; private set; }
+
+    public int PageCount => Math.Max(1, (Levels.Count + PageSize - 1) / PageSize);
+
     public void Toggle()
     {
         if (IsShown)
@@ -46,30 +52,18 @@ public sealed class OwnLevelList : Behaviour
         }
     }
 
+    /// <summary>Opens the page on the first of the player's levels, read afresh from the folder.</summary>
     public void Show()
     {
         page.SetActive(true);
         shippedPage.ForEach(o => o.SetActive(false));
-        foreach (var old in tiles.Children.ToList())
-        {
-            Runtime.Destroy(old.GameObject);
-        }
-
-        var folder = GameSession.For(Runtime).OwnLevels;
-        Levels = folder?.Entries() ?? [];
-        for (var i = 0; i < Math.Min(Shown, Levels.Count); i++)
-        {
-            Tile(Levels[i], i);
-        }
-
-        note.Text = (Levels.Count, folder) switch
-        {
-            (_, null) => "THIS GAME KEEPS NO DATA FOLDER, SO IT HAS NO LEVELS OF YOUR OWN.",
-            (0, _) => "NO LEVELS OF YOUR OWN YET: MAKE ONE IN THE EDITOR. THEY PAY NO REWARDS.",
-            ( > Shown, _) => $"THE FIRST {Shown} OF YOUR {Levels.Count} LEVELS. SHARE ONE BY COPYING ITS FILE FROM {folder.Folder}",
-            _ => $"YOUR LEVELS PAY NO REWARDS. SHARE ONE BY COPYING ITS FILE FROM {folder.Folder}",
-        };
+        Levels = GameSession.For(Runtime).OwnLevels?.Entries() ?? [];
+        ShowPage(0);
     }
+
+    public void NextPage() => ShowPage(Page + 1);
+
+    public void PreviousPage() => ShowPage(Page - 1);
 
     public void Hide()
     {
@@ -101,6 +95,30 @@ public sealed class OwnLevelList : Behaviour
         var layout = Levels.FirstOrDefault(l => l.Number == number)?.Layout;
         GameSession.For(Runtime).EditorDraft = layout is null ? null : LevelDraft.From(layout, number);
         Runtime.LoadScene(editorScene);
+    }
+
+    private void ShowPage(int number)
+    {
+        Page = Math.Clamp(number, 0, PageCount - 1);
+        foreach (var old in tiles.Children.ToList())
+        {
+            Runtime.Destroy(old.GameObject);
+        }
+
+        var first = Page * PageSize;
+        for (var i = first; i < Math.Min(first + PageSize, Levels.Count); i++)
+        {
+            Tile(Levels[i], i - first);
+        }
+
+        var folder = GameSession.For(Runtime).OwnLevels;
+        note.Text = (Levels.Count, folder) switch
+        {
+            (_, null) => "THIS GAME KEEPS NO DATA FOLDER, SO IT HAS NO LEVELS OF YOUR OWN.",
+            (0, _) => "NO LEVELS OF YOUR OWN YET: MAKE ONE IN THE EDITOR. THEY PAY NO REWARDS.",
+            ( > PageSize, _) => $"{first + 1}–{Math.Min(first + PageSize, Levels.Count)} OF {Levels.Count} · NO REWARDS · SHARE A LEVEL BY COPYING ITS FILE FROM {folder.Folder}",
+            _ => $"YOUR LEVELS PAY NO REWARDS. SHARE ONE BY COPYING ITS FILE FROM {folder.Folder}",
+        };
     }
 
     private void Tile(LevelEntry entry, int i)

@@ -1,4 +1,5 @@
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Parking.Levels;
@@ -11,6 +12,8 @@ namespace GarageDrive.Game.Parking.OwnLevels;
 /// </summary>
 public sealed class OwnLevelStart : Behaviour
 {
+    public const string NextLevel = "NEXT LEVEL";
+
     public code garage = null!;
     public parkingcodes codes = null!;
     public GameObject hits = null!;
@@ -19,6 +22,9 @@ public sealed class OwnLevelStart : Behaviour
 
     /// <summary>The failure panel's skip, which an own level has no use for: it has nothing to pay.</summary>
     public GameObject skip = null!;
+
+    /// <summary>The win dialog's NEXT LEVEL caption, which says where an own level goes instead.</summary>
+    public Label next = null!;
 
     protected override void Start()
     {
@@ -40,7 +46,17 @@ public sealed class OwnLevelStart : Behaviour
         }
     }
 
-    protected override void Update() => skip.SetActive(OwnLevel.Played(Scene) is null);
+    protected override void Update()
+    {
+        var own = OwnLevel.Played(Scene);
+        skip.SetActive(own is null);
+        next.Text = own switch
+        {
+            null => NextLevel,
+            { IsTestDrive: true } => "BACK TO EDITOR",
+            _ => "MY LEVELS",
+        };
+    }
 
     public void Play(LevelLayout layout, bool testDrive)
     {

@@ -11,12 +11,13 @@ public static class TuningCameraFocus
     private const string PlateTag = "carplatetxt";
 
     // Where the camera looks from at each part: pitch and heading relative to the car in degrees, and distance
-    // in metres (a focused camera stays within 1 to 4).
+    // in metres. A focused camera stays within 1 and 4 m, or the view's own distance when that is farther: the
+    // spoilers are judged against the whole car, so that view stands back far enough to keep the car in frame.
     private static readonly Dictionary<FocusPoint, Vector3> Views = new()
     {
         [FocusPoint.FrontWheel] = new(10f, 125f, 3.2f),
         [FocusPoint.Headlight] = new(12f, 200f, 3.6f),
-        [FocusPoint.Rear] = new(20f, 25f, 3.9f),
+        [FocusPoint.Rear] = new(14f, -35f, 6.8f),
         [FocusPoint.Hood] = new(28f, 160f, 3.6f),
         [FocusPoint.Plate] = new(8f, 15f, 3.2f),
     };
@@ -36,6 +37,7 @@ public static class TuningCameraFocus
 
         var view = Views[point];
         camera.SetTargetAndRotation(new Vector3(view.X, car.Transform.EulerAngles.Y + view.Y, 0f), target);
+        camera.maxDistance = MathF.Max(camera.maxDistance, view.Z);
         camera.desiredDistance = view.Z;
     }
 

@@ -14,8 +14,8 @@ namespace GarageDrive.Game.World.Map;
 /// </summary>
 public sealed class AreaBuilder
 {
-    // Boxes that share a rotation share an object: fewer objects to walk for every look-up in the scene.
-    private readonly Dictionary<Quaternion, List<(Vector3 Centre, Vector3 Size)>> boxes = [];
+    // Boxes that share a rotation and a ground share an object: fewer objects to walk for every look-up in the scene.
+    private readonly Dictionary<(Quaternion Rotation, GroundMaterial? Ground), List<(Vector3 Centre, Vector3 Size)>> boxes = [];
     private readonly List<(Mesh Mesh, GroundMaterial? Ground)> surfaces = [];
 
     public AreaBuilder(GameObject root, MapMaterials materials, MapPlan plan)
@@ -49,14 +49,14 @@ public sealed class AreaBuilder
     /// <summary>The mesh for a surface on the ground at <paramref name="at"/>.</summary>
     public MeshBuilder Flat(Material material, Vector3 at, int vertices = 512) => Surfaces.At(material, at, vertices);
 
-    /// <summary>A solid box nobody sees (its looks are drawn another way).</summary>
-    public void Solid(Vector3 centre, Quaternion rotation, Vector3 size)
+    /// <summary>A solid box nobody sees (its looks are drawn another way); the tyres read <paramref name="ground"/> on it (tarmac when none is given).</summary>
+    public void Solid(Vector3 centre, Quaternion rotation, Vector3 size, GroundMaterial? ground = null)
     {
         rotation = Quaternion.Normalize(rotation);
-        if (!boxes.TryGetValue(rotation, out var list))
+        if (!boxes.TryGetValue((rotation, ground), out var list))
         {
             list = [];
-            boxes[rotation] = list;
+            boxes[(rotation, ground)] = list;
         }
 
         list.Add((Vector3.Transform(centre, Quaternion.Inverse(rotation)), size));
@@ -105,11 +105,16 @@ public sealed class AreaBuilder
 
         var solids = Scene.CreateObject(Root.Name + " solids", Root.Transform);
         solids.IsStatic = true;
-        foreach (var (rotation, list) in boxes)
+        foreach (var ((rotation, ground), list) in boxes)
         {
-            var holder = rotation == Quaternion.Identity ? solids : Scene.CreateObject("solid", solids.Transform);
+            var holder = rotation == Quaternion.Identity && ground is null ? solids : Scene.CreateObject("solid", solids.Transform);
             holder.IsStatic = true;
             holder.Transform.Rotation = rotation;
+            if (ground is not null)
+            {
+                holder.AddComponent<GroundSurface>(g => g.Material = ground);
+            }
+
             foreach (var (centre, size) in list)
             {
                 holder.AddComponent<BoxCollider>(c =>

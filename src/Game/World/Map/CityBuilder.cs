@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.World.Geometry;
+using GarageDrive.Vehicles.Wheels;
 using static GarageDrive.Game.World.Map.CityLayout;
 
 namespace GarageDrive.Game.World.Map;
@@ -97,15 +98,30 @@ public sealed class CityBuilder(AreaBuilder area)
         var centre = new Vector3((x0 + x1) * 0.5f, BlockHeight * 0.5f, (z0 + z1) * 0.5f);
         var size = new Vector3(x1 - x0, BlockHeight, z1 - z0);
         Shapes.Box(area.Mesh(m.Concrete, centre, 24), Matrix4x4.CreateTranslation(centre), size, 1f, BoxFaces.Sides);
-        area.Solid(centre, Quaternion.Identity, size);
-
         var p = PavementWidth;
+        if (inner == m.Grass)
+        {
+            // A lawn is grass to the tyres inside its ring of pavement.
+            SolidTop(x0, z0, x1, z0 + p);
+            SolidTop(x0, z1 - p, x1, z1);
+            SolidTop(x0, z0 + p, x0 + p, z1 - p);
+            SolidTop(x1 - p, z0 + p, x1, z1 - p);
+            SolidTop(x0 + p, z0 + p, x1 - p, z1 - p, GroundMaterial.Grass);
+        }
+        else
+        {
+            area.Solid(centre, Quaternion.Identity, size);
+        }
+
         Top(m.Pavement, x0, z0, x1, z0 + p);
         Top(m.Pavement, x0, z1 - p, x1, z1);
         Top(m.Pavement, x0, z0 + p, x0 + p, z1 - p);
         Top(m.Pavement, x1 - p, z0 + p, x1, z1 - p);
         Top(inner, x0 + p, z0 + p, x1 - p, z1 - p);
     }
+
+    private void SolidTop(float x0, float z0, float x1, float z1, GroundMaterial? ground = null) =>
+        area.Solid(new Vector3((x0 + x1) * 0.5f, BlockHeight * 0.5f, (z0 + z1) * 0.5f), Quaternion.Identity, new Vector3(x1 - x0, BlockHeight, z1 - z0), ground);
 
     private void Top(Material material, float x0, float z0, float x1, float z1) =>
         Shapes.Ground(area.Flat(material, new Vector3((x0 + x1) * 0.5f, 0, (z0 + z1) * 0.5f), 4), x0, z0, x1, z1, BlockHeight, 4f);

@@ -15,6 +15,9 @@ public static class MapBuilder
     // A start pose floats this far over the road so a car settles onto its wheels.
     private const float SpawnLift = 0.3f;
 
+    // A water's trigger reaches this far over its surface, so a car is known to it before its wheels touch the water.
+    private const float WaterReach = 1.5f;
+
     // Boundary volumes stand this far inside the edge of the ground.
     private const float BorderInset = 40f;
 
@@ -93,9 +96,16 @@ public static class MapBuilder
         // Each point faces away from what it guards: the quay inland (+z), the rim away from the quarry (-z).
         rim.Transform.Rotation = EulerAngles.ToQuaternion(0f, 180f, 0f);
 
+        // A car going into the harbour splashes down and sinks to its doors before it is fetched back.
         var h = TerrainBuilder.Harbour;
-        Volume<respawner>(terrain, "water", new GroundRect(h.MinX + 0.5f, h.MinZ + 0.5f, h.MaxX - 0.5f, h.MaxZ - 0.5f), TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel + 0.3f,
-            r => r.startpos = quay);
+        var basin = new GroundRect(h.MinX + 0.5f, h.MinZ + 0.5f, h.MaxX - 0.5f, h.MaxZ - 0.5f);
+        Volume<WaterBody>(terrain, "harbour water", basin, TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel + WaterReach, w => w.SurfaceHeight = TerrainBuilder.WaterLevel);
+        Volume<respawner>(terrain, "water", basin, TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel - 0.6f, r => r.startpos = quay);
+        foreach (var puddle in TerrainBuilder.Puddles)
+        {
+            Volume<WaterBody>(terrain, "puddle", puddle, -0.5f, TerrainBuilder.PuddleLevel + WaterReach, w => w.SurfaceHeight = TerrainBuilder.PuddleLevel);
+        }
+
         var q = TerrainBuilder.Quarry;
         Volume<respawner>(terrain, "quarry floor", new GroundRect(q.MinX + 0.5f, q.MinZ + 0.5f, q.MaxX - 0.5f, q.MaxZ - 0.5f), TerrainBuilder.QuarryFloor + 0.1f, TerrainBuilder.QuarryFloor + 3f,
             r => r.startpos = rim);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Game.World.Geometry;
+using GarageDrive.Vehicles.Wheels;
 
 namespace GarageDrive.Game.World.Map;
 
@@ -15,14 +16,44 @@ public sealed class TerrainBuilder(AreaBuilder area)
     public const float WaterBed = -6f;
     public const float QuarryFloor = -14f;
 
+    /// <summary>Surface of the puddles on the road up to the drift pad, over the ground the tyres run on.</summary>
+    public const float PuddleLevel = 0.07f;
+
     public static GroundRect Extent { get; } = new(-1000f, -500f, 1000f, 620f);
 
     public static GroundRect Harbour { get; } = new(-420f, -480f, 420f, -262f);
 
     public static GroundRect Quarry { get; } = new(-640f, 300f, -520f, 400f);
 
+    /// <summary>Rain puddles along the edges of the road up to the drift pad.</summary>
+    public static IReadOnlyList<GroundRect> Puddles
+    {
+        get
+        {
+            var road = DriftRoadGround;
+            return
+            [
+                new(road.MinX + 0.5f, road.MinZ + 25f, road.MinX + 4.5f, road.MinZ + 33f),
+                new(road.MaxX - 5f, road.MinZ + 60f, road.MaxX - 0.5f, road.MinZ + 71f),
+            ];
+        }
+    }
+
     /// <summary>The city's ground: its own roads and blocks cover it, and grass stands in while the city is hidden.</summary>
     public static GroundRect City { get; } = new(CityLayout.MinX, CityLayout.MinZ, CityLayout.MaxX, CityLayout.MaxZ);
+
+    /// <summary>The paved quay between the harbour and the city.</summary>
+    private static GroundRect Quay => new(Harbour.MinX, Harbour.MaxZ, Harbour.MaxX, CityLayout.MinZ);
+
+    /// <summary>The road from the city up to the drift pad.</summary>
+    private static GroundRect DriftRoadGround
+    {
+        get
+        {
+            var avenue = CityLayout.NorthSouth[3];
+            return new GroundRect(avenue.Position - (avenue.Width * 0.5f), CityLayout.MaxZ, avenue.Position + (avenue.Width * 0.5f), DriftAreaBuilder.Pad.MinZ);
+        }
+    }
 
     private static readonly Color PlanGrass = new(0.42f, 0.6f, 0.32f);
     private static readonly Color PlanWater = new(0.25f, 0.5f, 0.75f);
@@ -38,7 +69,14 @@ public sealed class TerrainBuilder(AreaBuilder area)
         Grass(area, Extent.Without([.. holes, City, DriftAreaBuilder.Pad], 125f));
         Grass(cityStandIn, City.Without([], 125f));
 
-        foreach (var block in Extent.Without(holes, 2000f))
+        // The fields are grass to the tyres too; only what is paved over them is tarmac.
+        GroundRect[] paved = [City, Quay, DriftAreaBuilder.Pad, DriftRoadGround];
+        foreach (var block in Extent.Without([.. holes, .. paved], 2000f))
+        {
+            SolidGround(block, 0f, GroundMaterial.Grass);
+        }
+
+        foreach (var block in paved)
         {
             SolidGround(block, 0f);
         }
@@ -56,8 +94,8 @@ public sealed class TerrainBuilder(AreaBuilder area)
         }
     }
 
-    private void SolidGround(GroundRect r, float top) =>
-        area.Solid(new Vector3((r.MinX + r.MaxX) * 0.5f, top - (GroundDepth * 0.5f), (r.MinZ + r.MaxZ) * 0.5f), Quaternion.Identity, new Vector3(r.Width, GroundDepth, r.Depth));
+    private void SolidGround(GroundRect r, float top, GroundMaterial? ground = null) =>
+        area.Solid(new Vector3((r.MinX + r.MaxX) * 0.5f, top - (GroundDepth * 0.5f), (r.MinZ + r.MaxZ) * 0.5f), Quaternion.Identity, new Vector3(r.Width, GroundDepth, r.Depth), ground);
 
     private void HarbourBasin()
     {
@@ -72,7 +110,7 @@ public sealed class TerrainBuilder(AreaBuilder area)
         }
 
         // The quay between the city and the water: paving, bollards, moored boats.
-        var quay = new GroundRect(h.MinX, h.MaxZ, h.MaxX, CityLayout.MinZ);
+        var quay = Quay;
         Shapes.Ground(area.Flat(m.Pavement, new Vector3(0, 0, quay.MinZ), 4), quay.MinX, quay.MinZ, quay.MaxX, quay.MaxZ, CityLayout.RoadHeight, 4f);
         for (var x = h.MinX + 10f; x < h.MaxX - 5f; x += 18f)
         {
@@ -165,9 +203,15 @@ public sealed class TerrainBuilder(AreaBuilder area)
         var from = new Vector3(avenue.Position, CityLayout.RoadHeight, CityLayout.MaxZ);
         var to = new Vector3(avenue.Position, CityLayout.RoadHeight, DriftAreaBuilder.Pad.MinZ);
         var half = avenue.Width * 0.5f;
-        Shapes.Ground(area.Flat(m.Asphalt, (from + to) * 0.5f, 4), from.X - half, from.Z, from.X + half, to.Z, CityLayout.RoadHeight, 7f);
+        var road = DriftRoadGround;
+        Shapes.Ground(area.Flat(m.Asphalt, (from + to) * 0.5f, 4), road.MinX, road.MinZ, road.MaxX, road.MaxZ, CityLayout.RoadHeight, 7f);
         RoadMarkings.Stretch(area, from, to, avenue.Width, avenue: true, crossings: false);
-        area.Plan.Rect(from.X - half, from.Z, from.X + half, to.Z, new Color(0.42f, 0.43f, 0.46f));
+        area.Plan.Rect(road.MinX, road.MinZ, road.MaxX, road.MaxZ, new Color(0.42f, 0.43f, 0.46f));
+        foreach (var puddle in Puddles)
+        {
+            Shapes.Ground(area.Flat(m.Water, new Vector3((puddle.MinX + puddle.MaxX) * 0.5f, 0, (puddle.MinZ + puddle.MaxZ) * 0.5f), 4), puddle.MinX, puddle.MinZ, puddle.MaxX, puddle.MaxZ, PuddleLevel, 2f);
+        }
+
         for (var z = from.Z + 10f; z < to.Z - 5f; z += 28f)
         {
             Props.StreetLamp(area, new Vector3(from.X - half - 1.5f, 0, z), 90f);

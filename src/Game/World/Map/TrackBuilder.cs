@@ -20,6 +20,9 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
     // Kerbs stand this far proud of the road the car drives on: enough to feel, low enough to ride over.
     private const float KerbHeight = 0.02f;
 
+    // A flat circuit's road and verges lie this far over the ground box (the verge a hair higher, so it wins at the edge).
+    private const float RoadOverGround = 0.002f;
+
     // Barriers are this thick; the gap is measured from the kerb's outer edge to a barrier's face.
     private const float BarrierThickness = 0.6f;
 
@@ -55,6 +58,12 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
         // A flat circuit's road is drawn just above the ground box the car drives on; a hilly one's is its own surface.
         var road = design.Hilly ? Lift : 0f;
         Strip(m.TrackAsphalt, -half, half, Lift, 8f, design.Hilly ? surface : null);
+        if (!design.Hilly)
+        {
+            // The fields round a flat circuit are grass to the tyres: the road is its own tarmac, just above them.
+            strips.Solid(surface, -half, half, RoadOverGround);
+        }
+
         foreach (var side in new[] { -1f, 1f })
         {
             var outside = side;
@@ -80,13 +89,13 @@ public sealed class TrackBuilder(AreaBuilder area, TrackDesign design)
             {
                 // The verge out to the barrier, just above the ground box so the tyres find it first.
                 var (vergeFrom, vergeTo) = Across(side, half, half + KerbWidth + design.BarrierGap + design.RunOff);
-                strips.Solid(grass, vergeFrom, vergeTo, road + 0.003f);
+                strips.Solid(grass, vergeFrom, vergeTo, RoadOverGround + 0.001f);
             }
         }
 
+        area.SolidSurface(surface, design.Name + " road");
         if (design.Hilly)
         {
-            area.SolidSurface(surface, design.Name + " road");
             BridgeDeck();
         }
 

@@ -70,6 +70,7 @@ public sealed class OwnLevelTests : IDisposable
         Assert.Equal(before, Snapshot(game.Runtime.Store));
 
         // NEXT after a test drive goes back to the editor, with the level as it was.
+        Assert.Equal("BACK TO EDITOR", game.Find(waitingwheels.WinDialogPath + "/Card/Next/Text").GetComponent<Engine.Ui.Label>()!.Text);
         game.Press(waitingwheels.WinDialogPath + "/Card/Next");
         game.Frames(3);
         Assert.Equal(EditorScene.Name, game.Scene.Name);
@@ -110,6 +111,31 @@ public sealed class OwnLevelTests : IDisposable
         parking.Game.Frames(2);
         Assert.True(parking.Shown(Window + "/OwnLevels"));
         Assert.Null(OwnLevel.Played(parking.Scene));
+    }
+
+    [Fact]
+    public void MyLevelsPagesThroughMoreLevelsThanAPageHolds()
+    {
+        var folder = OwnLevelFolder.In(data.Path);
+        var draft = LevelDraft.New();
+        for (var n = 1; n <= OwnLevelList.PageSize + 3; n++)
+        {
+            draft.Title = "LEVEL " + n;
+            folder.Save(draft.ToLayout(), null);
+        }
+
+        using var parking = ParkingGame.Start(configure: b => b.NoAds());
+        parking.Garage.Session.OwnLevels = folder;
+        parking.Garage.PressInDrivingMenu("ParkingButton");
+        parking.Game.Press(Window + "/MyLevels");
+        parking.Game.Frames();
+        Assert.Equal(2 * OwnLevelList.PageSize, parking.Game.Find(Window + "/OwnLevels/Tiles").Transform.ChildCount);
+
+        parking.Game.Press(Window + "/OwnLevels/Next");
+        parking.Game.Frames();
+        Assert.Equal(6, parking.Game.Find(Window + "/OwnLevels/Tiles").Transform.ChildCount);
+        parking.Game.Press(Window + "/OwnLevels/Tiles/" + (OwnLevelList.PageSize + 2));
+        Assert.Equal("LEVEL " + (OwnLevelList.PageSize + 2), OwnLevel.Played(parking.Scene)!.Layout.Title);
     }
 
     private static void ParkAndWait(TestGame game)
