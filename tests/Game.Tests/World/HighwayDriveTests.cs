@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarageDrive.Engine.Hosting;
 using GarageDrive.Engine.Input;
 using GarageDrive.Game.World.Highway;
 using GarageDrive.Game.World.Map;
@@ -12,38 +11,24 @@ public sealed class HighwayDriveTests
     public void AtFullThrottleTheCarRunsDownTheStraightOnItsCarriageway()
     {
         using var game = DrivingSceneGame.Start("highway");
-        var start = game.Car.Transform.Position;
-        var input = game.Game.Runtime.Input;
+        // Set down in its lane where the straight is truly straight, so the run never touches a rail: a brush with the
+        // rail would make where the car ends up depend on contact order, not on the car.
         var path = new HighwayLayout().Path;
+        var at = path.IndexAt(600f);
+        var lane = path.Points[at] + (path.Right(at) * (HighwayLayout.MedianHalf + (HighwayLayout.LaneWidth * 0.5f))) + new Vector3(0f, 0.6f, 0f);
+        game.Car.Transform.SetPositionAndRotation(lane, MapMath.Yaw(path.Heading(at)));
+        game.Game.Advance(1f);
+        var start = game.Car.Transform.Position;
 
-        // Full throttle, with the small corrections a driver makes to hold the lane: left alone, the car's drift out of
-        // the bend onto the straight is chaotic (any change to the scene's make-up moved where it ended by metres).
-        const float Lane = (HighwayLayout.MedianHalf + HighwayLayout.RailOffset) * 0.5f;
-        input.SetKey(Key.W, true);
-        for (var frame = 0; frame < HeadlessHost.FramesFor(20f); frame++)
-        {
-            var car = game.Car.Transform;
-            var nearest = Nearest(path, car.Position);
-            var wrong = (0.15f * (Side(path, car.Position) - Lane)) + (2f * Vector3.Dot(car.Forward, path.Right(nearest)));
-            input.SetKey(Key.D, wrong < -0.05f);
-            input.SetKey(Key.A, wrong > 0.05f);
-            game.Game.Frames();
-        }
+        game.Game.Runtime.Input.SetKey(Key.W, true);
+        game.Game.Advance(20f);
 
-        var at = game.Car.Transform.Position;
-        Assert.True(at.X - start.X > 250f, $"the car got only {at.X - start.X:F0} m down the straight");
-        Assert.InRange(at.Y, start.Y - 1f, start.Y + 1f);
-        Assert.InRange(Side(path, at), HighwayLayout.MedianHalf, HighwayLayout.RailOffset);
+        var end = game.Car.Transform.Position;
+        Assert.True(end.X - start.X > 250f, $"the car got only {end.X - start.X:F0} m down the straight");
+        Assert.InRange(end.Y, start.Y - 1f, start.Y + 1f);
+        var nearest = Enumerable.Range(0, path.Count).MinBy(i => Vector3.DistanceSquared(path.Points[i], end));
+        var side = Vector3.Dot(end - path.Points[nearest], path.Right(nearest));
+        Assert.InRange(side, HighwayLayout.MedianHalf, HighwayLayout.RailOffset);
         Assert.True(game.Vehicle.Speed > 50f, $"the car runs at only {game.Vehicle.Speed:F0} km/h");
     }
-
-    // Right of the road's own centre line (the road eases into the straight from the western bend, so not the shore
-    // line): between the median and the rail is the car's own carriageway.
-    private static float Side(TrackPath path, Vector3 at)
-    {
-        var nearest = Nearest(path, at);
-        return Vector3.Dot(at - path.Points[nearest], path.Right(nearest));
-    }
-
-    private static int Nearest(TrackPath path, Vector3 at) => Enumerable.Range(0, path.Count).MinBy(i => Vector3.DistanceSquared(path.Points[i], at));
 }
