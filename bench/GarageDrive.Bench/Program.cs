@@ -14,6 +14,8 @@ var scenarios = new (string Name, bool NeedsWindow, Action Run)[]
     ("map", true, MapBench.Run),
     ("driving", true, DrivingScenesBench.Run),
     ("frames", true, FramesBench.Run),
+    ("startup", true, StartupBench.Run),
+    ("soak", true, SoakBench.Run),
 };
 
 var asked = args.Length == 0 ? ["all"] : args;

@@ -35,8 +35,8 @@ public sealed class DesktopHost(GameRuntime runtime, DesktopServices desktop, Wi
             return ExitCodes.Failure;
         }
 
-        using var window = GameWindow.Open(options, Quality.Msaa);
-        desktop.Application.WindowMultisampling = window.Multisampling;
+        using var window = GameWindow.Open(options);
+        desktop.Application.SoftwareRenderer = SoftwareRenderer.Names(RaylibGl.Renderer());
         using var audio = new AudioPlayer(runtime.Audio, log);
         painter = new FramePainter(log);
         desktop.Share.Ui = runtime.Ui;

@@ -15,9 +15,9 @@ using GarageDrive.Game.Ui;
 namespace GarageDrive.Bench.Scenarios;
 
 /// <summary>
-/// Every place a player drives, at the default quality in a 1280 x 720 window, the car at full throttle (the garage
-/// as it opens): one table of median and 95th-percentile frames, draw calls, triangles and bytes allocated per frame
-/// against the frame-time targets, with the machine's load beside it. Needs a display; without one it runs itself under
+/// Every place a player drives (the online scene with eight other cars among them), at the default quality in a 1280 x 720 window, the car at full throttle (the garage
+/// as it opens): one table of median and 95th-percentile frames, draw calls, triangles, bytes allocated per frame and
+/// the 3D view's automatic resolution scale against the frame-time targets, with the machine's load beside it. Needs a display; without one it runs itself under
 /// xvfb-run.
 /// </summary>
 public static class FramesBench
@@ -33,7 +33,7 @@ public static class FramesBench
 
     private static readonly Place[] Places =
     [
-        new("garage", GarageScene.Name, _ => { }, GarageMedianMicros, Drives: false),
+        new("garage", GarageScene.Name, _ => { }, GarageMedianMicros, Drives: false, HeldToP95: false),
         new("city", GarageScene.Name, runtime => ChooseArea(runtime, "City"), DrivingMedianMicros),
         new("track 1", GarageScene.Name, runtime => ChooseArea(runtime, "Track1"), DrivingMedianMicros),
         new("track 2", GarageScene.Name, runtime => ChooseArea(runtime, "Track2"), DrivingMedianMicros),
@@ -44,6 +44,9 @@ public static class FramesBench
         new("parking level 6", GarageScene.Name, runtime => ParkingLevel(runtime, 6), DrivingMedianMicros),
         new(DrivingScenes.Highway.Name, DrivingScenes.Highway.Name, _ => { }, DrivingMedianMicros),
         new(DrivingScenes.Airfield.Name, DrivingScenes.Airfield.Name, _ => { }, DrivingMedianMicros),
+
+        // The car stands, so that the eight others circling in front of it stay in view.
+        new("online, 8 cars", OnlineScene.Name, _ => { }, DrivingMedianMicros, Drives: false, Online: true),
     ];
 
     public static void Run()
@@ -58,7 +61,7 @@ public static class FramesBench
 
         var rows = Places.Select(place => Measure(place, quality)).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
+            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"3D scale",8} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
         foreach (var row in rows)
         {
             Console.WriteLine(row);
@@ -73,9 +76,12 @@ public static class FramesBench
         runtime.StartScene(place.Scene);
         runtime.Frame(1f / 60f);
         place.Enter(runtime);
+        using var room = place.Online ? new OnlineRoomOfNine() : null;
+        room?.Enter(runtime);
         using var measurement = new RenderMeasurement(runtime, Width, Height, quality);
         for (var i = 0; i < WarmUpFrames; i++)
         {
+            room?.BetweenFrames();
             measurement.FullFrame();
         }
 
@@ -84,16 +90,19 @@ public static class FramesBench
         var drawCalls = new List<int>();
         var triangles = new List<int>();
         var allocated = new List<long>();
+        var scales = new List<float>();
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            room?.BetweenFrames();
             var before = GC.GetAllocatedBytesForCurrentThread();
             timings.Time(measurement.FullFrame);
             allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             drawCalls.Add(measurement.Stats.DrawCalls);
             triangles.Add(measurement.Stats.Triangles);
+            scales.Add(measurement.DynamicScale);
         }
 
-        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), LoadAverage());
+        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), Median(scales), LoadAverage());
     }
 
     private static void ChooseArea(GameRuntime runtime, string area)
@@ -136,18 +145,20 @@ public static class FramesBench
     private static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
 
-    private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true);
+    /// <param name="Online">Played in a room with eight other cars (a room server in this process on 127.0.0.1).</param>
+    /// <param name="HeldToP95">Held to the 95th-percentile target as well as the median (every place but the garage).</param>
+    private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true, bool Online = false, bool HeldToP95 = true);
 
-    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, string Load)
+    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, float Scale, string Load)
     {
         public override string ToString()
         {
             // The garage is held to its median alone; driving places to both the median and the 95th percentile.
             var ratio = MedianMicros / Place.MedianTargetMicros;
-            var p95Ratio = Place.Drives ? P95Micros / DrivingP95Micros : double.NaN;
+            var p95Ratio = Place.HeldToP95 ? P95Micros / DrivingP95Micros : double.NaN;
             var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1);
             return string.Create(CultureInfo.InvariantCulture,
-                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9}  {Load,12} {(met ? "ok" : "MISSED")}");
+                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {Scale,8:F2} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9}  {Load,12} {(met ? "ok" : "MISSED")}");
         }
     }
 }

@@ -51,20 +51,39 @@ internal sealed class FrameLighting
         | (Reflections == ReflectionMode.Cube ? LitFeatures.CubeReflection : LitFeatures.None)
         | (FogRange.Y > FogRange.X ? LitFeatures.Fog : LitFeatures.None);
 
-    /// <summary>The lights whose range reaches into the box (bit i: light i), spots taken as their whole sphere.</summary>
+    /// <summary>The lights that reach into the box (bit i: light i): within range, and for a spot, inside its cone.</summary>
     public int LightsReaching(Engine.Graphics.Bounds bounds)
     {
         var mask = 0;
+        var boxCentre = (bounds.Min + bounds.Max) * 0.5f;
+        var boxRadius = Vector3.Distance(bounds.Min, bounds.Max) * 0.5f;
         for (var i = 0; i < LightCount; i++)
         {
             var light = LightPositionRange[i];
             var centre = new Vector3(light.X, light.Y, light.Z);
-            if (Vector3.DistanceSquared(centre, Vector3.Clamp(centre, bounds.Min, bounds.Max)) < light.W * light.W)
+            if (Vector3.DistanceSquared(centre, Vector3.Clamp(centre, bounds.Min, bounds.Max)) < light.W * light.W
+                && InsideCone(LightDirectionCone[i], centre, boxCentre, boxRadius))
             {
                 mask |= 1 << i;
             }
         }
 
         return mask;
+    }
+
+    // Whether a sphere reaches into the cone of light from the apex (a point light's cone cosine is below -1: all).
+    private static bool InsideCone(Vector4 directionCone, Vector3 apex, Vector3 centre, float radius)
+    {
+        var cos = directionCone.W;
+        if (cos <= 0f)
+        {
+            return true;
+        }
+
+        var toCentre = centre - apex;
+        var along = Vector3.Dot(toCentre, new Vector3(directionCone.X, directionCone.Y, directionCone.Z));
+        var across = MathF.Sqrt(MathF.Max(toCentre.LengthSquared() - (along * along), 0f));
+        var sin = MathF.Sqrt(1f - (cos * cos));
+        return along > -radius && (cos * across) - (along * sin) <= radius;
     }
 }

@@ -6,6 +6,9 @@ namespace GarageDrive.Desktop.Rendering;
 /// <summary>Picks the sun and the point and spot lights that light a frame.</summary>
 internal static class LightSelection
 {
+    // The cone cosine of a point light: every direction is inside it, the shader's fade included.
+    private const float PointCone = -5f;
+
     /// <summary>The first active directional light.</summary>
     public static Light? Sun(IReadOnlyList<Light> lights)
     {
@@ -62,7 +65,7 @@ internal static class LightSelection
             frame.LightPositionRange[i] = new Vector4(RaylibSpace.Convert(light.Transform.Position), MathF.Max(light.Range, 0.01f));
             frame.LightColorKind[i] = new Vector4(RaylibSpace.Rgb(light.Color, light.Intensity), isSpot ? 1f : 0f);
             var halfAngle = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
-            frame.LightDirectionCone[i] = new Vector4(RaylibSpace.Convert(light.Transform.Forward), MathF.Cos(halfAngle));
+            frame.LightDirectionCone[i] = new Vector4(RaylibSpace.Convert(light.Transform.Forward), isSpot ? MathF.Cos(halfAngle) : PointCone);
         }
     }
 }

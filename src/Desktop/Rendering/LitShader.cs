@@ -28,10 +28,10 @@ internal sealed unsafe class LitShader : IDisposable
     private int frameStamp = -1;
     private int lightMask = -1;
 
-    public LitShader(LitFeatures features)
+    public LitShader(LitVariant variant)
     {
-        Features = features;
-        shader = ShaderPrograms.Load("lit.vs.glsl", "lit.fs.glsl", [.. features.ShaderDefines()]);
+        Features = variant.Features;
+        shader = ShaderPrograms.Load("lit.vs.glsl", "lit.fs.glsl", [.. variant.ShaderDefines()]);
         uniforms = new ShaderUniforms(shader);
         BindSampler("lightmap", LightmapMap);
         BindSampler("shadowMap", ShadowMap);
@@ -64,6 +64,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniforms.Set("fogRange", frame.FogRange);
         uniforms.Set("shadowNormalOffset", frame.Shadow.NormalOffset);
         uniforms.Set("shadowDepthBias", frame.Shadow.DepthBias);
+        uniforms.Set("shadowTexel", frame.Shadow.Texel);
         uniforms.SetMatrix("lightViewProjection", frame.Shadow.LightViewProjection);
 
         // A texture bound to a variant that does not read it would still make the driver wait for it to be drawn.
@@ -92,7 +93,6 @@ internal sealed unsafe class LitShader : IDisposable
             }
         }
 
-        uniforms.Set("lightCount", count);
         uniforms.SetArray("lightPositionRange", lightPositionRange);
         uniforms.SetArray("lightColorKind", lightColorKind);
         uniforms.SetArray("lightDirectionCone", lightDirectionCone);

@@ -4,12 +4,12 @@ using RayTexture = Raylib_cs.Texture2D;
 namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
-/// The lit program's variants, each compiled when a draw first needs it; a variant gets the frame's lighting the
+/// The lit program's variants (by features and number of lights), each compiled when a draw first needs it; a variant gets the frame's lighting the
 /// first time it is used in a frame, and only the point and spot lights that reach the draw.
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    private readonly Dictionary<LitFeatures, LitShader> variants = [];
+    private readonly Dictionary<LitVariant, LitShader> variants = [];
     private FrameLighting frame = new();
     private int frameStamp;
 
@@ -30,10 +30,12 @@ internal sealed class LitShaders : IDisposable
             | (lightmap.HasValue ? LitFeatures.Lightmap : LitFeatures.None)
             | (lights != 0 ? LitFeatures.PointLights : LitFeatures.None)
             | (surface.ClearCoat > 0f ? LitFeatures.ClearCoat : LitFeatures.None)).Normalised();
-        if (!variants.TryGetValue(features, out var shader))
+        var variant = new LitVariant(features, System.Numerics.BitOperations.PopCount((uint)lights),
+            features.HasFlag(LitFeatures.Shadows) ? frame.Shadow.Filter : 0);
+        if (!variants.TryGetValue(variant, out var shader))
         {
-            shader = new LitShader(features);
-            variants[features] = shader;
+            shader = new LitShader(variant);
+            variants[variant] = shader;
         }
 
         shader.SetFrame(frame, frameStamp);

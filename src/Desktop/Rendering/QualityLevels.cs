@@ -7,13 +7,13 @@ internal static class QualityLevels
 
     private static readonly QualitySettings[] Levels =
     [
-        new("Minimal", Msaa: false, ShadowMapSize: 0, ShadowDistance: 0f, ResolutionScale: 0.5f, Fog: false, DrawDistance: 0.5f, ReflectionMode.None, MaxPointLights: 0),
-        new("Very low", Msaa: false, ShadowMapSize: 0, ShadowDistance: 0f, ResolutionScale: 0.75f, Fog: true, DrawDistance: 0.7f, ReflectionMode.None, MaxPointLights: 2),
-        new("Low", Msaa: false, ShadowMapSize: 0, ShadowDistance: 0f, ResolutionScale: 1f, Fog: true, DrawDistance: 0.9f, ReflectionMode.Tint, MaxPointLights: 4),
-        new("Medium", Msaa: false, ShadowMapSize: 1024, ShadowDistance: 50f, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Tint, MaxPointLights: 4),
-        new("Medium-high", Msaa: true, ShadowMapSize: 2048, ShadowDistance: 70f, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Cube, MaxPointLights: 6),
-        new("High", Msaa: true, ShadowMapSize: 2048, ShadowDistance: 90f, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Cube, MaxPointLights: 8),
-        new("Ultra", Msaa: true, ShadowMapSize: 4096, ShadowDistance: 120f, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Cube, MaxPointLights: 8),
+        new("Minimal", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 0.5f, Fog: false, DrawDistance: 0.5f, ReflectionMode.None, MaxPointLights: 0),
+        new("Very low", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 0.75f, Fog: true, DrawDistance: 0.7f, ReflectionMode.None, MaxPointLights: 2),
+        new("Low", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 1f, Fog: true, DrawDistance: 0.9f, ReflectionMode.Tint, MaxPointLights: 4),
+        new("Medium", EdgeSmoothing: false, ShadowMapSize: 1024, ShadowDistance: 50f, ShadowFilter: 2, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Tint, MaxPointLights: 4),
+        new("Medium-high", EdgeSmoothing: true, ShadowMapSize: 2048, ShadowDistance: 70f, ShadowFilter: 3, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Cube, MaxPointLights: 6),
+        new("High", EdgeSmoothing: true, ShadowMapSize: 2048, ShadowDistance: 90f, ShadowFilter: 3, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Cube, MaxPointLights: 8),
+        new("Ultra", EdgeSmoothing: true, ShadowMapSize: 4096, ShadowDistance: 120f, ShadowFilter: 4, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Cube, MaxPointLights: 8),
     ];
 
     public static int Highest => Levels.Length - 1;

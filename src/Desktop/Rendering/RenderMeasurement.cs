@@ -22,12 +22,15 @@ internal sealed class RenderMeasurement : IDisposable
     {
         this.runtime = runtime;
         quality = QualityLevels.Get(qualityLevel);
-        window = GameWindow.Open(new WindowOptions(width, height, VSync: false), quality.Msaa);
+        window = GameWindow.Open(new WindowOptions(width, height, VSync: false));
         window.SetTargetFrameRate(0);
         painter = new FramePainter(runtime.Log);
     }
 
     public RenderStats Stats => painter.Scene.Stats;
+
+    /// <summary>The scale the 3D view was last drawn at, of the quality level's own (automatic resolution).</summary>
+    public float DynamicScale => painter.DynamicScale;
 
     public int StaticBatches => painter.Scene.StaticGeometry.Batches.Count;
 

@@ -23,10 +23,12 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly ShadowMap shadowMap = new();
     private readonly TextMeshRenderer texts = new(fonts);
     private readonly ParticleRenderer particles = new();
-    private readonly ReducedView reducedView = new();
+    private readonly ViewTarget viewTarget = new();
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<(float Distance, DrawItem Item)> staticItems = [];
+
+    private Action<Frustum, Vector3>? drawStaticShadows;
 
     public RenderStats Stats => drawer.Stats;
 
@@ -35,6 +37,9 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     public LitShaders LitShaders => drawer.Lit;
 
     public FrameLighting Lighting { get; } = new();
+
+    /// <summary>Multiplies the quality level's resolution scale: lowered to hold the frame rate.</summary>
+    public float DynamicScale { get; set; } = 1f;
 
     /// <summary>
     /// Draws the scene into the current target of <paramref name="width"/> x <paramref name="height"/> pixels, or into
@@ -59,14 +64,13 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
 
-        var reduced = into is null && quality.ResolutionScale < 0.999f;
-        if (reduced)
-        {
-            reducedView.Begin((int)(width * quality.ResolutionScale), (int)(height * quality.ResolutionScale));
-        }
-        else if (into is { } target)
+        if (into is { } target)
         {
             Raylib.BeginTextureMode(target);
+        }
+        else
+        {
+            viewTarget.Begin(width, height, quality.ResolutionScale * DynamicScale, quality.EdgeSmoothing);
         }
 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));
@@ -87,13 +91,13 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         drawer.DrawBackToFront(transparent, frustum, view.Position);
         particles.Draw(contents.ParticleClouds, view);
         Raylib.EndMode3D();
-        if (reduced)
-        {
-            reducedView.End(width, height);
-        }
-        else if (into is not null)
+        if (into is not null)
         {
             Raylib.EndTextureMode();
+        }
+        else
+        {
+            viewTarget.End(width, height);
         }
 
         meshes.EndFrame();
@@ -107,7 +111,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         sky.Dispose();
         shadowMap.Dispose();
         particles.Dispose();
-        reducedView.Dispose();
+        viewTarget.Dispose();
     }
 
     private static GpuMesh[] UploadSubMeshes(Mesh mesh) =>
@@ -206,8 +210,8 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
         var t = camera.Transform;
         var focus = RaylibSpace.Convert(t.Position + (t.Forward * (quality.ShadowDistance * 0.4f)));
-        var shadow = shadowMap.Begin(quality.ShadowMapSize, focus, Lighting.SunDirection, quality.ShadowDistance);
-        DrawStatic(shadow.Volume, focus, shadowPass: true);
+        var shadow = shadowMap.Begin(quality.ShadowMapSize, quality.ShadowFilter, focus, Lighting.SunDirection, quality.ShadowDistance,
+            StaticGeometry.Rebuilds, drawStaticShadows ??= (volume, eye) => DrawStatic(volume, eye, shadowPass: true));
         drawer.DrawGrouped(opaque, shadow.Volume, shadowPass: true);
         ShadowMap.End();
         Lighting.Shadows = true;

@@ -5,41 +5,73 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// The sun's depth map: an orthographic view along the sunlight over a square around the area the camera looks at,
-/// moved in whole shadow-map pixels so that shadow edges do not crawl as the camera moves.
+/// moved in whole shadow-map pixels so that shadow edges do not crawl as the camera moves. The static world's depth is
+/// kept in a map of its own and drawn again only when the view has to move (the camera left the square's margin), the
+/// sun turned, or the static world changed; each frame starts from a copy of it, and only the moving casters are drawn.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     // How far towards the sun the light view starts, so that tall casters outside the square still cast into it.
     private const float Reach = 200f;
 
-    private RenderTexture2D target;
-    private int size;
+    // The square is this much larger than the area asked for, so that the kept view serves while the camera moves
+    // within the margin.
+    private const float Margin = 1.2f;
 
-    /// <summary>Starts the shadow pass: the caller draws the casters with the depth shader, then calls <see cref="End"/>.</summary>
-    public ShadowParameters Begin(int mapSize, Vector3 focus, Vector3 towardsSun, float coverage)
+    // The least offsets against acne, in metres: a finer map has smaller texels than the facets of curved bodies.
+    private const float LeastNormalOffset = 0.07f;
+    private const float LeastDepthBias = 0.05f;
+
+    private const float Near = 1f;
+
+    private RenderTexture2D staticMap;
+    private RenderTexture2D frameMap;
+    private int size;
+    private ShadowView? kept;
+
+    /// <summary>How often the static world's depth was drawn (a figure for the benchmark).</summary>
+    public int StaticRenders { get; private set; }
+
+    /// <summary>
+    /// Starts the shadow pass: draws the static casters through <paramref name="drawStatic"/> when the kept map is out
+    /// of date, then leaves the frame's map bound for the caller to draw the moving casters into; <see cref="End"/> ends it.
+    /// </summary>
+    public ShadowParameters Begin(int mapSize, int filter, Vector3 focus, Vector3 towardsSun, float coverage, int staticVersion, Action<Frustum, Vector3> drawStatic)
     {
         Ensure(mapSize);
-        var radius = coverage * 0.5f;
-        var texel = 2f * radius / size;
-        var forward = -Vector3.Normalize(towardsSun);
-        var up0 = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : WorldAxes.Up;
-        var right = Vector3.Normalize(Vector3.Cross(forward, up0));
-        var up = Vector3.Cross(right, forward);
-        var snapped = focus + (right * SnapOffset(focus, right, texel)) + (up * SnapOffset(focus, up, texel));
+        var sun = Vector3.Normalize(towardsSun);
+        if (kept is not { } view || !view.Serves(focus, sun, coverage, staticVersion))
+        {
+            view = ShadowView.Around(focus, sun, coverage, Margin, size, staticVersion, Reach);
+            Raylib.BeginTextureMode(staticMap);
+            Raylib.ClearBackground(Color.White);
+            BeginView(view);
 
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.White);
-        const float near = 1f;
-        var far = Reach + (radius * 2f);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(new Camera3D(snapped - (forward * Reach), snapped, up, radius * 2f, CameraProjection.Orthographic));
-        var viewProjection = RaylibSpace.FromRaymath(Rlgl.GetMatrixModelview()) * RaylibSpace.FromRaymath(Rlgl.GetMatrixProjection());
+            // The matrices as the graphics library made them, depth range included.
+            var viewProjection = RaylibSpace.FromRaymath(Rlgl.GetMatrixModelview()) * RaylibSpace.FromRaymath(Rlgl.GetMatrixProjection());
+            view = view with { ViewProjection = viewProjection, Volume = Frustum.FromViewProjection(viewProjection) };
+            kept = view;
+            drawStatic(view.Volume, view.Focus);
+            End();
+            StaticRenders++;
+        }
+
+        Raylib.BeginTextureMode(frameMap);
+        if (!RaylibGl.CopyDepth(staticMap.Id, frameMap.Id, size))
+        {
+            throw new InvalidOperationException("The shadow map needs a depth copy between framebuffers, which this graphics library does not offer.");
+        }
+
+        BeginView(view);
+        var texel = view.Coverage / size;
         return new ShadowParameters(
-            target.Depth,
-            RaylibSpace.LayoutForRaymath(viewProjection),
-            texel * 1.5f,
-            texel / (far - near),
-            Frustum.FromViewProjection(viewProjection));
+            frameMap.Depth,
+            RaylibSpace.LayoutForRaymath(view.ViewProjection),
+            MathF.Max(texel * 1.5f, LeastNormalOffset),
+            MathF.Max(texel, LeastDepthBias) / (view.Far - Near),
+            1f / size,
+            filter,
+            view.Volume);
     }
 
     public static void End()
@@ -50,21 +82,27 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose() => Release();
 
-    private static float SnapOffset(Vector3 point, Vector3 axis, float texel)
+    private static void BeginView(ShadowView view)
     {
-        var along = Vector3.Dot(point, axis);
-        return (MathF.Round(along / texel) * texel) - along;
+        Rlgl.SetClipPlanes(Near, view.Far);
+        Raylib.BeginMode3D(view.Camera);
     }
 
     private void Ensure(int mapSize)
     {
-        if (mapSize == size && target.Id != 0)
+        if (mapSize == size && frameMap.Id != 0)
         {
             return;
         }
 
         Release();
         size = mapSize;
+        staticMap = DepthTarget(size);
+        frameMap = DepthTarget(size);
+    }
+
+    private static RenderTexture2D DepthTarget(int size)
+    {
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
         var depth = Rlgl.LoadTextureDepth(size, size, false);
@@ -84,7 +122,7 @@ internal sealed class ShadowMap : IDisposable
         }
 
         Rlgl.DisableFramebuffer();
-        target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = framebuffer,
             Texture = new Texture2D { Width = size, Height = size },
@@ -94,11 +132,17 @@ internal sealed class ShadowMap : IDisposable
 
     private void Release()
     {
-        if (target.Id != 0)
+        foreach (var target in new[] { staticMap, frameMap })
         {
             // Unloading the framebuffer also deletes its depth texture.
-            Rlgl.UnloadFramebuffer(target.Id);
-            target = default;
+            if (target.Id != 0)
+            {
+                Rlgl.UnloadFramebuffer(target.Id);
+            }
         }
+
+        staticMap = default;
+        frameMap = default;
+        kept = null;
     }
 }

@@ -1,11 +1,9 @@
-using GarageDrive.Desktop.Rendering;
 using GarageDrive.Engine.Platform;
 
 namespace GarageDrive.Desktop.Services;
 
 /// <summary>
-/// The desktop build: never the editor; the host applies the frame rate and quality level every frame, except
-/// multisampling, which the window takes when it opens.
+/// The desktop build: never the editor; the host applies the frame rate and quality level every frame.
 /// </summary>
 public sealed class DesktopApplicationInfo : IApplicationInfo
 {
@@ -21,8 +19,7 @@ public sealed class DesktopApplicationInfo : IApplicationInfo
 
     public int QualityLevel { get; set; } = 3;
 
-    /// <summary>Whether the open window multisamples; null before it opens. It keeps this until the game ends.</summary>
-    public bool? WindowMultisampling { get; set; }
+    public bool DynamicResolution { get; set; } = true;
 
-    public bool QualityWaitsForRestart => WindowMultisampling is { } open && QualityLevels.Get(QualityLevel).Msaa != open;
+    public bool SoftwareRenderer { get; set; }
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace GarageDrive.Desktop.Window;
 
 /// <summary>
-/// The Raylib window with the options' size and vsync. Multisampling can only be chosen when a window opens, and
-/// opening a second window in one process leaves the graphics library with stale entry points, so it is chosen once.
+/// The Raylib window with the options' size and vsync. Opening a second window in one process leaves the graphics
+/// library with stale entry points, so a process opens one.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -21,12 +21,10 @@ internal sealed class GameWindow : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public bool Multisampling { get; private set; }
-
-    public static GameWindow Open(WindowOptions options, bool multisampling)
+    public static GameWindow Open(WindowOptions options)
     {
         var window = new GameWindow(options);
-        window.Init(options.Width, options.Height, options.Fullscreen, multisampling);
+        window.Init(options.Width, options.Height, options.Fullscreen);
         return window;
     }
 
@@ -48,17 +46,12 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private void Init(int width, int height, bool fullscreen, bool multisampling)
+    private void Init(int width, int height, bool fullscreen)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
-        }
-
-        if (multisampling)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
         }
 
         // Raylib's own notes (and warnings about glyphs taller than their font size) stay out of the game's log.
@@ -75,7 +68,6 @@ internal sealed class GameWindow : IDisposable
             ToggleFullscreen();
         }
 
-        Multisampling = multisampling;
         targetFrameRate = -1;
     }
 }

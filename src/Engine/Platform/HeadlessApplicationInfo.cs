@@ -12,5 +12,7 @@ public sealed class HeadlessApplicationInfo : IApplicationInfo
 
     public int QualityLevel { get; set; } = 3;
 
-    public bool QualityWaitsForRestart => false;
+    public bool DynamicResolution { get; set; } = true;
+
+    public bool SoftwareRenderer { get; init; }
 }

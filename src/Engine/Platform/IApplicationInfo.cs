@@ -17,6 +17,9 @@ public interface IApplicationInfo
     /// <summary>Quality level by number (0 to 6).</summary>
     int QualityLevel { get; set; }
 
-    /// <summary>True while part of the chosen quality level (edge smoothing) waits for the next start to apply.</summary>
-    bool QualityWaitsForRestart { get; }
+    /// <summary>Whether the 3D view's resolution is lowered (to half at most) when frames run over the frame rate's budget.</summary>
+    bool DynamicResolution { get; set; }
+
+    /// <summary>Whether the graphics are drawn by a software renderer (known once the window is open).</summary>
+    bool SoftwareRenderer { get; }
 }

@@ -18,4 +18,10 @@ public static class StoreKeys
 
     /// <summary>1 while the player has switched ad breaks on; absent or 0: no ad breaks.</summary>
     public const string AdBreaks = "adbreaks";
+
+    /// <summary>0 while the player has switched automatic resolution off; absent or 1: on.</summary>
+    public const string AutoResolution = "autoresolution";
+
+    /// <summary>1 once the player was told that the graphics are drawn in software.</summary>
+    public const string SoftwareRendererNoticeShown = "softwarerenderernotice";
 }

@@ -216,6 +216,9 @@ public static class GarageInterface
         UiKit.Text(extra.Transform, "Title", "AD BREAKS", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
         adBreaks.toggle = UiKit.Toggle(extra.Transform, "AdBreaks", Placement.Left(260f, 0f, 44f, 44f), isOn: false);
         UiKit.Text(extra.Transform, "AdBreaksHint", "EVERY FEW MINUTES", Placement.Left(314f, 0f, 110f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
+        var autoResolution = UiKit.Toggle(extra.Transform, "AutoResolution", Placement.Left(470f, 0f, 44f, 44f), isOn: true);
+        UiKit.Text(extra.Transform, "AutoResolutionHint", "AUTO RESOLUTION", Placement.Left(524f, 0f, 200f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
+        garage.GameObject.AddComponent<ResolutionSwitch>(r => r.toggle = autoResolution);
 
 
         // Deleting everything sits apart from the other settings, in red, behind a confirmation.
@@ -329,18 +332,9 @@ public static class GarageInterface
     }
 
     // The settings and the pause panel both offer these rows, each with its own highlight images.
-    private static Image[] QualityRow(Transform parent, code garage, float y)
-    {
-        var highlights = OptionRow.Build(parent, "Quality", "QUALITY", y, 140f,
+    private static Image[] QualityRow(Transform parent, code garage, float y) =>
+        OptionRow.Build(parent, "Quality", "QUALITY", y, 140f,
             ("LOW", garage.qualitylow), ("MEDIUM", garage.qualitymed), ("HIGH", garage.qualityhigh), ("ULTRA", garage.qualityultra));
-
-        // Under the row's title, clear of the options.
-        var row = highlights[0].Transform.Parent!;
-        var note = UiKit.Text(row, "RestartNote", QualityRestartNote.Text, Placement.TopLeft(0f, 40f, 250f, 18f), 11f, TextAlignment.MiddleLeft, UiKit.Gold).GameObject;
-        note.SetActive(false);
-        row.GameObject.AddComponent<QualityRestartNote>(n => n.note = note);
-        return highlights;
-    }
 
     private static Image[] ControlRow(Transform parent, code garage, float y, float optionWidth) =>
         OptionRow.Build(parent, "Controls", "CONTROLS", y, optionWidth,

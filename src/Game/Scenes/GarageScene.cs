@@ -64,6 +64,7 @@ public static class GarageScene
         var garage = controller.AddComponent<code>();
         var adBreaks = controller.AddComponent<AdBreakSwitch>(a => a.garage = garage);
         controller.AddComponent<StoredLightingAtStart>(l => l.garage = garage);
+        controller.AddComponent<SoftwareRendererNotice>();
         ads.mainsc = garage;
         ads.mainscript = controller;
         ads.rewardcoins = CoinsPerRewardedAd;

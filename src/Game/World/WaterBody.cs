@@ -16,6 +16,9 @@ public sealed class WaterBody : Behaviour
     private const float Density = 1000f;
     private const float DragCoefficient = 0.3f;
 
+    // How far (m) over the wheels' bottoms the body's floor lies, for the water that meets it.
+    private const float BodyDepth = 0.25f;
+
     // Spray starts at walking pace and is full from this speed (m/s); a splash at this entry speed is full.
     private const float SprayFrom = 1.5f;
     private const float SprayFull = 12f;
@@ -87,6 +90,8 @@ public sealed class WaterBody : Behaviour
             {
                 Wade(car, i, dt);
             }
+
+            Plunge(car);
         }
     }
 
@@ -125,6 +130,26 @@ public sealed class WaterBody : Behaviour
         var area = car.WheelWidth * MathF.Min(depth, 2f * car.WheelRadius);
         car.Rigidbody.AddForceAtPosition(-velocity * (0.5f * Density * DragCoefficient * area * speed), point);
         Throw(point, velocity, speed, dt);
+    }
+
+    /// <summary>
+    /// Once the body itself goes under (deeper than the wheels' bottoms by <see cref="BodyDepth"/>), the water meets
+    /// the whole floor of the car: a car that drives in stops short and sinks slowly instead of dropping like a stone.
+    /// </summary>
+    private void Plunge(VehicleController car)
+    {
+        var wheels = car.Wheels;
+        var bottom = car.Transform.Position.Y;
+        var under = Math.Clamp((SurfaceHeight - bottom - BodyDepth) / BodyDepth, 0f, 1f);
+        var velocity = car.Rigidbody.Velocity;
+        if (under <= 0f || velocity.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+
+        var length = wheels.Max(w => w.RestCenter.Z) - wheels.Min(w => w.RestCenter.Z) + (2f * car.WheelRadius);
+        var width = wheels.Max(w => w.RestCenter.X) - wheels.Min(w => w.RestCenter.X) + car.WheelWidth;
+        car.Rigidbody.AddForce(-velocity * (0.5f * Density * under * length * width * velocity.Length()));
     }
 
     private void Throw(Vector3 point, Vector3 velocity, float speed, float dt)

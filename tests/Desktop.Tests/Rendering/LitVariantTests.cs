@@ -29,6 +29,33 @@ public sealed class LitVariantTests
         Assert.Equal(reaches ? 0b110 : 0b100, mask);
     }
 
+    // A spot 4 m above the unit box's centre column; its cone and the box's offset along x.
+    public static TheoryData<Vector3, float, float, bool> SpotCone => new()
+    {
+        { -WorldAxes.Up, 30f, 0f, true },     // straight down onto it
+        { -WorldAxes.Up, 30f, 1f, true },     // the cone (0.9 m from its axis at the box's top) still takes in its near edge
+        { -WorldAxes.Up, 30f, 4f, false },    // beside the cone
+        { -WorldAxes.Up, 120f, 4f, true },    // a wide cone takes it in again
+        { WorldAxes.Up, 60f, 0f, false },     // shining away from it
+    };
+
+    [Theory]
+    [MemberData(nameof(SpotCone))]
+    public void ASpotReachesOnlyTheDrawsInsideItsCone(Vector3 direction, float angle, float offset, bool reaches)
+    {
+        var frame = new FrameLighting { LightCount = 1 };
+        var spot = new Vector3(0.5f, 4.5f, 0.5f);
+        frame.LightPositionRange[0] = new Vector4(spot, 10f);
+        frame.LightDirectionCone[0] = new Vector4(direction, MathF.Cos(angle * 0.5f * MathF.PI / 180f));
+        var box = new Bounds(new Vector3(offset, 0f, 0f), new Vector3(offset + 1f, 1f, 1f));
+
+        Assert.Equal(reaches ? 1 : 0, frame.LightsReaching(box));
+
+        // The same place lit by a point light is always reached.
+        frame.LightDirectionCone[0] = new Vector4(direction, -5f);
+        Assert.Equal(1, frame.LightsReaching(box));
+    }
+
     [Fact]
     public void LightsPastTheFramesCountReachNothing()
     {

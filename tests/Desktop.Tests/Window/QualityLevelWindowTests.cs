@@ -7,13 +7,12 @@ using GarageDrive.Game.Garage;
 namespace GarageDrive.Desktop.Tests.Window;
 
 /// <summary>
-/// The window opened at each stored quality and switched between every level many times: it opens once with the
-/// stored level's edge smoothing, keeps it, and says when a choice waits for the next start.
+/// The window opened at each stored quality and switched between every level many times, edge smoothing and
+/// resolution changing with them while the game runs.
 /// </summary>
 public sealed class QualityLevelWindowTests : IDisposable
 {
     private const int Rounds = 6;
-    private const int FirstSmoothedLevel = 4;
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("garagedrive-quality-");
 
     [WindowFact]
@@ -38,20 +37,12 @@ public sealed class QualityLevelWindowTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    /// <summary>
-    /// The stored level is in use from the first frame with nothing waiting; a level with the other edge smoothing
-    /// waits for the next start; then every level after every other, with frames drawn at each.
-    /// </summary>
+    /// <summary>The stored level is in use from the first frame; then every level after every other, with frames drawn at each.</summary>
     private static string SwitchingScript(int startLevel)
     {
         const string Application = "ScriptTestCounter.Runtime.Services.Application";
-        var smoothed = startLevel >= FirstSmoothedLevel;
         var script = new StringBuilder();
         script.AppendLine($"expect value {Application}.QualityLevel == {startLevel}");
-        script.AppendLine($"expect value {Application}.QualityWaitsForRestart == false");
-        script.AppendLine($"set value {Application}.QualityLevel {(smoothed ? 3 : 6)}");
-        script.AppendLine("frames 2");
-        script.AppendLine($"expect value {Application}.QualityWaitsForRestart == true");
         for (var round = 0; round < Rounds; round++)
         {
             foreach (var level in new[] { 6, 3, 5, 2, 6, 0, 4, 3 })

@@ -1,4 +1,6 @@
+using GarageDrive.Engine.Platform;
 using GarageDrive.Game.Garage;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Ui;
 
 namespace GarageDrive.Game.Tests.Garage;
@@ -100,5 +102,41 @@ public sealed class GarageSettingsTests
         Assert.False(controller.car!.UseDamage);
         Assert.False(controller.tickofcardamage2.ActiveSelf);
         Assert.Equal(0, garage.Store.GetInt(StoreKeys.CarDamage, -1));
+    }
+
+    [Fact]
+    public void AutomaticResolutionIsOnUntilThePlayerSwitchesItOffAndStaysAsChosenAtTheNextStart()
+    {
+        using (var garage = GarageGame.Start())
+        {
+            var application = garage.Game.Runtime.Services.Application;
+            var toggle = garage.Game.Scene.FindObjectOfType<ResolutionSwitch>()!.toggle;
+            Assert.True(toggle.IsOn && application.DynamicResolution);
+
+            toggle.IsOn = false;
+
+            Assert.False(application.DynamicResolution);
+            Assert.Equal(0, garage.Store.GetInt(StoreKeys.AutoResolution, -1));
+        }
+
+        using var again = GarageGame.Start(store => store.SetInt(StoreKeys.AutoResolution, 0));
+        Assert.False(again.Game.Runtime.Services.Application.DynamicResolution);
+        Assert.False(again.Game.Scene.FindObjectOfType<ResolutionSwitch>()!.toggle.IsOn);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnASoftwareRendererThePlayerIsToldOnceWhatTheGameDoesAboutIt(bool software)
+    {
+        using var garage = GarageGame.Start(configure: b => b.As(new HeadlessApplicationInfo { SoftwareRenderer = software }));
+        int Notices() => garage.Game.Runtime.Ui.Toasts.Count(t => t.Text == SoftwareRendererNotice.Text);
+        Assert.Equal(software ? 1 : 0, Notices());
+
+        garage.Game.Runtime.StartScene(GarageScene.Name);
+        garage.Game.Frames(2);
+
+        Assert.Equal(software ? 1 : 0, Notices());
+        Assert.Equal(3, garage.Game.Runtime.Services.Application.QualityLevel);
     }
 }

@@ -46,11 +46,18 @@ internal sealed class ParkingGame : IDisposable
         return parking;
     }
 
-    /// <summary>Opens the level selection and presses the level's button, as the player does.</summary>
+    /// <summary>Opens the level selection, turns to the level's page and presses its button, as the player does.</summary>
     public void Select(int level)
     {
         Garage.PressInDrivingMenu("ParkingButton");
-        Game.Press(Interface + "/" + ParkingUiBuilder.WindowName + "/Levels/" + level);
+        var window = Interface + "/" + ParkingUiBuilder.WindowName;
+        var pages = Game.Find(window + "/Levels").GetComponent<LevelPages>()!;
+        for (var turns = pages.PageCount; turns > 0 && pages.Page != (level - 1) / LevelPages.PageSize; turns--)
+        {
+            Game.Press(window + (pages.Page > (level - 1) / LevelPages.PageSize ? "/Previous" : "/Next"));
+        }
+
+        Game.Press(window + "/Levels/" + level);
         Game.Frames();
     }
 

@@ -88,7 +88,7 @@ public sealed class DriveStatsTests
             """);
 
         Assert.Null(outcome.Failure);
-        Assert.Equal("2 / 30", garage.Text("/GarageCanvas/StatsPanel/Window/LEVELS_FINISHED/Value"));
+        Assert.Equal($"2 / {GarageDrive.Game.Parking.LevelFiles.ShippedLevels.Library.Count}", garage.Text("/GarageCanvas/StatsPanel/Window/LEVELS_FINISHED/Value"));
     }
 
     [Theory]

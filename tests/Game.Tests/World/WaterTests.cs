@@ -19,7 +19,7 @@ public class WaterTests
         Assert.Equal(0, dry.Droplets);
     }
 
-    // The car is fetched back from the harbour only once it has gone in with a splash.
+    // The car is fetched back from the harbour only once it has gone in with a splash and sunk a little.
     [Fact]
     public void ACarDrivenOffTheQuaySplashesDownBeforeItIsFetchedBack()
     {
@@ -29,14 +29,19 @@ public class WaterTests
         map.Car.Rigidbody.Velocity = new Vector3(0f, 0f, -10f);
 
         var most = 0;
+        var inWater = 0;
         for (var frame = 0; frame < 240 && map.Car.Transform.Position.Z < TerrainBuilder.Harbour.MaxZ; frame++)
         {
             map.Frames();
             most = Math.Max(most, harbour.Droplets.Count);
+            inWater += map.Car.Transform.Position.Y < TerrainBuilder.WaterLevel ? 1 : 0;
         }
 
         Assert.True(map.Car.Transform.Position.Z > TerrainBuilder.Harbour.MaxZ, "the car was not fetched back");
         Assert.True(most > 30, $"{most} droplets");
+
+        // Long enough in the water for the splash to be seen: the water stops the car's fall, it sinks slowly.
+        Assert.True(inWater > 20, $"{inWater} frames in the water");
     }
 
     private static (float Lost, int Droplets) Coast(float x, GroundRect puddle)

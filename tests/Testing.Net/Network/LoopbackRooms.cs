@@ -100,7 +100,8 @@ public sealed class LoopbackRooms : IDisposable
         Server.Dispose();
     }
 
-    private void PumpOnce()
+    /// <summary>One pass without waiting: every client reads and sends, and the server ticks when a tick is due.</summary>
+    public void Pump()
     {
         foreach (var client in clients)
         {
@@ -112,7 +113,11 @@ public sealed class LoopbackRooms : IDisposable
             Server.Tick();
             nextTick = Math.Max(nextTick + ProtocolConstants.TickSeconds, Now - ProtocolConstants.TickSeconds);
         }
+    }
 
+    private void PumpOnce()
+    {
+        Pump();
         Thread.Sleep(1);
     }
 }

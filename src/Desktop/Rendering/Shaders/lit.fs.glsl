@@ -1,7 +1,8 @@
 #version 330
 
-// Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS, SHADOWS, CUBE_REFLECTION, FOG, CLEAR_COAT. A software
-// rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are left out here.
+// Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS (with LIGHT_COUNT), SHADOWS (with SHADOW_GRID), CUBE_REFLECTION, FOG,
+// CLEAR_COAT. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
+// left out here; the light count is compiled in too, so that the loop unrolls into fixed uniform reads.
 
 #define MAX_LIGHTS 8
 
@@ -35,16 +36,21 @@ uniform vec2 fogRange;          // start and end distance
 uniform mat4 lightViewProjection;
 uniform float shadowNormalOffset;
 uniform float shadowDepthBias;
-uniform int lightCount;         // the lights that reach this draw
+uniform float shadowTexel;      // one shadow-map texel in its texture coordinates
 uniform vec4 lightPositionRange[MAX_LIGHTS];   // position, range
 uniform vec4 lightColorKind[MAX_LIGHTS];       // colour times intensity, 0 point / 1 spot
-uniform vec4 lightDirectionCone[MAX_LIGHTS];   // direction a spot shines along, cosine of its half angle
+uniform vec4 lightDirectionCone[MAX_LIGHTS];   // direction a spot shines along, cosine of its half angle (below -1 for a point light)
 
 out vec4 finalColor;
 
 #ifdef SHADOWS
-// The geometric normal (not turned towards the viewer) pushes the look-up off the surface against acne.
-float sunShadow(vec3 geometricNormal)
+// Shadow edges are filtered over a grid of SHADOW_GRID x SHADOW_GRID look-ups about three texels wide, each of which
+// already blends its four nearest depth tests: soft edges without stair steps. The geometric normal (not turned
+// towards the viewer) pushes the look-up off the surface, and the depth bias grows with the surface's slope to the
+// sun, against acne; both stay near a texel, so shadows still meet the objects that cast them.
+const float shadowStep = 3.0 / float(SHADOW_GRID);
+
+float sunShadow(vec3 geometricNormal, float facing)
 {
     vec3 p = (lightViewProjection * vec4(fragPosition + geometricNormal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
@@ -52,7 +58,21 @@ float sunShadow(vec3 geometricNormal)
         return 1.0;
     }
 
-    return texture(shadowMap, vec3(p.xy, p.z - shadowDepthBias));
+    float slope = min(sqrt(max(1.0 - facing * facing, 0.0)) / max(facing, 0.05), 4.0);
+    float depth = p.z - shadowDepthBias * (1.0 + slope);
+    float lit = 0.0;
+    for (int i = 0; i < SHADOW_GRID; i++)
+    {
+        for (int j = 0; j < SHADOW_GRID; j++)
+        {
+            vec2 offset = (vec2(float(i), float(j)) - 0.5 * float(SHADOW_GRID - 1)) * shadowStep * shadowTexel;
+            lit += texture(shadowMap, vec3(p.xy + offset, depth));
+        }
+    }
+
+    // Towards the edge of the square the map covers, the shadows fade out instead of ending on a line.
+    float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
+    return mix(lit / float(SHADOW_GRID * SHADOW_GRID), 1.0, smoothstep(0.8, 1.0, edge));
 }
 #endif
 
@@ -107,27 +127,25 @@ void main()
     vec3 color = ambientColor * diffuseColor;
 #ifdef SHADOWS
     // Surfaces turned away from the sun need no shadow look-up.
-    float sunShadowing = dot(n, sunDirection) > 0.0 ? sunShadow(geometricNormal) : 0.0;
+    float facing = dot(n, sunDirection);
+    float sunShadowing = facing > 0.0 ? sunShadow(geometricNormal, facing) : 0.0;
 #else
     float sunShadowing = 1.0;
 #endif
     color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor);
 
 #ifdef POINT_LIGHTS
-    for (int i = 0; i < lightCount; i++)
+    for (int i = 0; i < LIGHT_COUNT; i++)
     {
         vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-        float d = length(toLight);
-        vec3 l = toLight / max(d, 1e-4);
-        float falloff = clamp(1.0 - (d * d) / (lightPositionRange[i].w * lightPositionRange[i].w), 0.0, 1.0);
+        float d2 = dot(toLight, toLight);
+        vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+        float falloff = clamp(1.0 - d2 / (lightPositionRange[i].w * lightPositionRange[i].w), 0.0, 1.0);
         falloff *= falloff;
-        if (lightColorKind[i].w > 0.5)
-        {
-            float cosAngle = dot(-l, lightDirectionCone[i].xyz);
-            float cosOuter = lightDirectionCone[i].w;
-            falloff *= smoothstep(cosOuter, mix(cosOuter, 1.0, 0.25), cosAngle);
-        }
 
+        // A point light's cone is wider than any angle, so it passes whole: no branch on the kind.
+        float cosOuter = lightDirectionCone[i].w;
+        falloff *= smoothstep(cosOuter, mix(cosOuter, 1.0, 0.25), dot(-l, lightDirectionCone[i].xyz));
         color += shade(n, v, l, lightColorKind[i].rgb * falloff, diffuseColor, specularColor);
     }
 #endif

@@ -2,16 +2,25 @@ using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Physics;
 using GarageDrive.Engine.Scenes;
+using GarageDrive.Vehicles.Wheels;
 
 namespace GarageDrive.Game.Parking.Levels;
 
 /// <summary>
 /// Builds a level layout from its data under the layout's root: the pad, the start marker, the obstacles and one
 /// object per stage holding its bay and obstacles. Only the first stage is switched on; an intermediate bay
-/// switches its own stage off and the next one on.
+/// switches its own stage off and the next one on. A night level brings floodlights; a rain level makes all of
+/// its ground wet, darker and with less grip.
 /// </summary>
 public sealed class LevelBuilder(LevelKit kit)
 {
+    /// <summary>Wet tarmac: the tyres hold about two thirds of what they hold on dry.</summary>
+    public static GroundMaterial WetTarmac { get; } = new(GroundSurface.Tarmac, 0.68f, 0.014f);
+
+    // Floodlights on masts along both long sides of the pad.
+    private static readonly Color FloodColor = new(1f, 0.9f, 0.72f);
+    private const float FloodHeight = 7f;
+
     private readonly BayBuilder bays = new(kit);
     private readonly LevelDressing dressing = new(kit);
 
@@ -20,8 +29,9 @@ public sealed class LevelBuilder(LevelKit kit)
         var obstacles = new ObstacleBuilder(kit, new ParkedCarLooks(root.Scene.Runtime.Resources, layout.Number));
         root.Tag = LevelLayouts.LevelTag;
         root.Transform.Position = LevelSite.Origin;
-        Pad(root.Transform);
+        Pad(root.Transform, layout.Conditions.Rain ? kit.WetAsphalt : kit.Asphalt);
         StartMarker(root.Transform, layout.Start);
+        Conditions(root, layout.Conditions, layout.Number);
 
         var index = 0;
         foreach (var obstacle in layout.Obstacles)
@@ -55,7 +65,48 @@ public sealed class LevelBuilder(LevelKit kit)
         dressing.Dress(root, layout);
     }
 
-    private void Pad(Transform root)
+    private void Conditions(GameObject root, LevelConditions conditions, int number)
+    {
+        if (conditions == default)
+        {
+            return;
+        }
+
+        root.AddComponent<LevelConditionsLook>(l => l.conditions = conditions);
+        if (conditions.Rain)
+        {
+            root.AddComponent<GroundSurface>(g => g.Material = WetTarmac);
+            root.AddComponent<RainShower>(r =>
+            {
+                r.kit = kit;
+                r.seed = number;
+            });
+        }
+
+        if (!conditions.Night)
+        {
+            return;
+        }
+
+        var half = LevelSite.PadSize * 0.5f;
+        foreach (var z in new[] { -0.6f, 0f, 0.6f })
+        {
+            foreach (var x in new[] { -1f, 1f })
+            {
+                var flood = root.Scene.CreateObject("floodlight", root.Transform);
+                flood.Transform.LocalPosition = new Vector3(x * (half.X - 1f), FloodHeight, z * half.Y);
+                flood.AddComponent<Light>(l =>
+                {
+                    l.Kind = LightKind.Point;
+                    l.Color = FloodColor;
+                    l.Intensity = 2.2f;
+                    l.Range = 26f;
+                });
+            }
+        }
+    }
+
+    private void Pad(Transform root, Material asphalt)
     {
         var size = LevelSite.PadSize;
         var slab = new Vector3(size.X, LevelSite.PadThickness, size.Y);
@@ -73,7 +124,7 @@ public sealed class LevelBuilder(LevelKit kit)
         surface.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = kit.Cube;
-            r.SharedMaterials = [kit.Asphalt];
+            r.SharedMaterials = [asphalt];
         });
         Markings.Outline(root, kit, kit.Paint, default, size.X - 0.6f, size.Y - 0.6f);
     }

@@ -12,6 +12,12 @@ public sealed class LevelKit
 
     public Material Asphalt { get; } = Material.Lit("level asphalt", new Color(0.17f, 0.18f, 0.2f), 0.15f);
 
+    /// <summary>Asphalt in the rain: darker, and shining where the light falls on it.</summary>
+    public Material WetAsphalt { get; } = Material.Lit("level wet asphalt", new Color(0.1f, 0.11f, 0.13f), 0.8f);
+
+    /// <summary>Falling rain: pale, faint streaks.</summary>
+    public Material Rain { get; } = RainStreak();
+
     public Material Concrete { get; } = Material.Lit("level concrete", new Color(0.62f, 0.62f, 0.6f), 0.1f);
 
     public Material Paint { get; } = Unlit("level paint", new Color(0.95f, 0.95f, 0.9f));
@@ -55,6 +61,13 @@ public sealed class LevelKit
         var material = Material.Lit(name, color, 0.45f);
         material.SetColor(Material.EmissionProperty, color * 0.35f);
         return material;
+    }
+
+    private static Material RainStreak()
+    {
+        var rain = Unlit("rain", new Color(0.75f, 0.8f, 0.88f, 0.35f));
+        rain.Transparent = true;
+        return rain;
     }
 
     private static Material Unlit(string name, Color color) => new(name, ShaderKind.Unlit) { Color = color };

@@ -23,12 +23,15 @@ public sealed class LevelPlanner(PlannerCar car, float margin = LevelPlanner.Def
     {
         var path = new List<PathStep>();
         var expansions = 0;
+        var room = new BayRoom(float.MaxValue, float.MaxValue);
         var from = layout.Start;
         for (var s = 0; s < layout.Stages.Count; s++)
         {
             var stage = layout.Stages[s];
             var map = ClearanceMap.Build(layout.Obstacles.Concat(stage.Obstacles));
             var found = StageSearch.Run(map, car, from, stage.Bay, margin, budget);
+            var here = BayRoom.Of(map, stage.Bay, car);
+            room = new BayRoom(MathF.Min(room.Along, here.Along), MathF.Min(room.Across, here.Across));
             expansions += found.Expansions;
             if (!found.Found)
             {
@@ -40,7 +43,7 @@ public sealed class LevelPlanner(PlannerCar car, float margin = LevelPlanner.Def
         }
 
         var measures = PathMeasures.Of(path);
-        var difficulty = DifficultyScore.Of(layout, car, measures);
+        var difficulty = DifficultyScore.Of(layout, measures, room);
         return new LevelPlan(true, null, path, measures.Length, measures.DirectionChanges, measures.NarrowestGap, difficulty, expansions);
     }
 }

@@ -220,7 +220,7 @@ public sealed class StageSearch
     private PathStep Centre(Node node, int gear)
     {
         var (sin, cos) = MathF.SinCos(node.H);
-        var degrees = node.H * 180f / MathF.PI;
+        var degrees = ((node.H * 180f / MathF.PI % 360f) + 360f) % 360f;
         var pose = new LevelPose(node.X + (sin * car.Wheelbase * 0.5f), node.Z + (cos * car.Wheelbase * 0.5f), degrees);
         return new PathStep(pose, gear, node.Clearance);
     }

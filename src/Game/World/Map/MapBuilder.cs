@@ -100,7 +100,7 @@ public static class MapBuilder
         var h = TerrainBuilder.Harbour;
         var basin = new GroundRect(h.MinX + 0.5f, h.MinZ + 0.5f, h.MaxX - 0.5f, h.MaxZ - 0.5f);
         Volume<WaterBody>(terrain, "harbour water", basin, TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel + WaterReach, w => w.SurfaceHeight = TerrainBuilder.WaterLevel);
-        Volume<respawner>(terrain, "water", basin, TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel - 0.6f, r => r.startpos = quay);
+        Volume<respawner>(terrain, "water", basin, TerrainBuilder.WaterBed + 0.2f, TerrainBuilder.WaterLevel - 1f, r => r.startpos = quay);
         foreach (var puddle in TerrainBuilder.Puddles)
         {
             Volume<WaterBody>(terrain, "puddle", puddle, -0.5f, TerrainBuilder.PuddleLevel + WaterReach, w => w.SurfaceHeight = TerrainBuilder.PuddleLevel);
