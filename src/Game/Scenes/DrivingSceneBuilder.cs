@@ -17,7 +17,7 @@ namespace GarageDrive.Game.Scenes;
 /// <summary>
 /// Puts a driving scene together around its world: the sun, the driving camera and the vehicle registry, the
 /// driving controls with the dashboard (only its top buttons at the start), the tuning view with its orbit camera and colour panel, the scene's
-/// controller <see cref="otherscenes"/>, and the interior switch bound to the change-view control. The controller
+/// controller <see cref="otherscenes"/>, the interior switch bound to the change-view control, and photo mode. The controller
 /// comes after the registry and the cameras, so its start finds them; the interior switch after the controller,
 /// so the car it switches has been spawned.
 /// </summary>
@@ -86,6 +86,7 @@ public static class DrivingSceneBuilder
         // The set for the view the camera starts in, once the car stands in the scene.
         var interior = InteriorViewBinding.Bind(scene, vehicleCamera);
         interior.GameObject.AddComponent<RunAtStart>(r => r.actions = [interior.checkinstart]);
+        PhotoModeBuilder.Build(scene);
     }
 
     /// <summary>
