@@ -55,6 +55,10 @@ internal sealed class DynamicResolution
         }
     }
 
+    /// <summary>The scale of the window the 3D view is drawn at: the level's own times this one, never below half the window's.</summary>
+    public static float Applied(float levelScale, float dynamicScale) =>
+        Math.Max(Math.Min(levelScale, Lowest), levelScale * dynamicScale);
+
     /// <summary>Back to full scale (the player fixed it, or a new scene starts).</summary>
     public void Reset()
     {

@@ -7,7 +7,7 @@ internal static class QualityLevels
 
     private static readonly QualitySettings[] Levels =
     [
-        new("Minimal", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 0.5f, Fog: false, DrawDistance: 0.5f, ReflectionMode.None, MaxPointLights: 0),
+        new("Minimal", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 0.75f, Fog: false, DrawDistance: 0.5f, ReflectionMode.None, MaxPointLights: 0),
         new("Very low", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 0.75f, Fog: true, DrawDistance: 0.7f, ReflectionMode.None, MaxPointLights: 2),
         new("Low", EdgeSmoothing: false, ShadowMapSize: 0, ShadowDistance: 0f, ShadowFilter: 0, ResolutionScale: 1f, Fog: true, DrawDistance: 0.9f, ReflectionMode.Tint, MaxPointLights: 4),
         new("Medium", EdgeSmoothing: false, ShadowMapSize: 1024, ShadowDistance: 50f, ShadowFilter: 2, ResolutionScale: 1f, Fog: true, DrawDistance: 1f, ReflectionMode.Tint, MaxPointLights: 4),

@@ -38,7 +38,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
     public FrameLighting Lighting { get; } = new();
 
-    /// <summary>Multiplies the quality level's resolution scale: lowered to hold the frame rate.</summary>
+    /// <summary>Multiplies the quality level's resolution scale (down to half the window's): lowered to hold the frame rate.</summary>
     public float DynamicScale { get; set; } = 1f;
 
     /// <summary>
@@ -70,7 +70,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         }
         else
         {
-            viewTarget.Begin(width, height, quality.ResolutionScale * DynamicScale, quality.EdgeSmoothing);
+            viewTarget.Begin(width, height, DynamicResolution.Applied(quality.ResolutionScale, DynamicScale), quality.EdgeSmoothing);
         }
 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));

@@ -22,6 +22,9 @@ public static class DriveChoices
         garage.startgo.GetComponent<Button>()!.Bind(() => panel.SetActive(true));
 
         void Close() => panel.SetActive(false);
+
+        // The level window takes the screen, however it was reached: the choice never stays open over a level.
+        parking.Bind(Close);
         var more = new (string Name, string Caption, Action Choose)[]
         {
             ("Parking", "PARKING LEVELS", parking.Click),

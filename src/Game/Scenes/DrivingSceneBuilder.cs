@@ -6,6 +6,7 @@ using GarageDrive.Game.Content;
 using GarageDrive.Game.Flow;
 using GarageDrive.Game.Garage;
 using GarageDrive.Game.Tuning;
+using GarageDrive.Game.Ui;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
@@ -22,6 +23,7 @@ namespace GarageDrive.Game.Scenes;
 /// </summary>
 public static class DrivingSceneBuilder
 {
+    private const string SceneButtons = "SceneButtons";
     private const string TuningHint = "Try colours here; buy them in the garage";
 
     public static void Build(Scene scene, DrivingSceneDefinition definition)
@@ -88,18 +90,14 @@ public static class DrivingSceneBuilder
     }
 
     /// <summary>
-    /// The scene opens on the driving view with only the dashboard's top buttons: the tuning view is put away and
-    /// the button that brings up the driving controls and gauges is shown.
+    /// The scene opens on the driving view with only the dashboard's top buttons: the tuning view is put away, and the
+    /// button that brings up the driving controls and gauges waits in the menu.
     /// </summary>
     private static void StartView(Scene scene, GameObject drvui, GameObject[] tuningView)
     {
-        var controls = DrivingControlsButtons.Build(drvui.Transform.FindChild("SceneButtons")!, Placement.TopLeft(20f, 96f, 200f, 114f));
-        controls.SetActive(false);
-        scene.CreateObject("SceneStart").AddComponent<Disabler>(d =>
-        {
-            d.disable = tuningView;
-            d.enable = [controls];
-        });
+        var menu = SceneMenu(drvui);
+        menu.Add(DrivingMenu.Slot.Controls, DrivingControlsButtons.Build(menu.Panel.Transform, DrivingMenu.EntryPlacement, drvui));
+        scene.CreateObject("SceneStart").AddComponent<Disabler>(d => d.disable = tuningView);
     }
 
     private static GameObject TuningCamera(Scene scene, Transform tuningPos, float farClip)
@@ -125,7 +123,7 @@ public static class DrivingSceneBuilder
     {
         var drvui = scene.CreateObject("DRVCanvas");
         drvui.AddComponent<Dashboard>(d => d.DisplayMode = DashboardDisplayMode.Full);
-        var buttons = UiKit.Group(drvui.Transform, "SceneButtons", Placement.Fill());
+        var buttons = UiKit.Group(drvui.Transform, SceneButtons, Placement.Fill());
         foreach (var point in world.Respawns)
         {
             point.GameObject.AddComponent<Respawn>(r => r.spawnpos = point);
@@ -134,6 +132,9 @@ public static class DrivingSceneBuilder
         buttons.AddComponent<RespawnChooser>();
         return drvui;
     }
+
+    // The scene's secondary choices under one MENU at the top left (there is no pause button here).
+    private static DrivingMenu SceneMenu(GameObject drvui) => DrivingMenu.Of(drvui.Transform.FindChild(SceneButtons)!, left: 20f);
 
     private static (GameObject View, Transform Panel) TuningView(Scene scene)
     {
@@ -150,17 +151,16 @@ public static class DrivingSceneBuilder
 
     private static void WireControls(GameObject drvui, Transform tuningPanel, otherscenes controller, DrivingSceneDefinition definition)
     {
-        var buttons = drvui.Transform.FindChild("SceneButtons")!;
-        var respawns = buttons.GameObject.GetComponent<RespawnChooser>()!;
-        UiKit.Button(buttons, "Garage", "GARAGE", Placement.TopLeft(20f, 16f, 150f, 64f), UiKit.Neutral, () => controller.openscene(GarageScene.Name));
-        UiKit.Button(buttons, "Tuning", "TUNING", Placement.TopLeft(180f, 16f, 150f, 64f), UiKit.Buy, controller.tuning);
-        UiKit.Button(buttons, "Respawn", "RESPAWN", Placement.TopLeft(340f, 16f, 160f, 64f), UiKit.Accent, respawns.respawnnearest);
-        var others = DrivingScenes.All.Where(d => d != definition).ToList();
-        for (var k = 0; k < others.Count; k++)
+        var menu = SceneMenu(drvui);
+        var respawns = drvui.Transform.FindChild(SceneButtons)!.GameObject.GetComponent<RespawnChooser>()!;
+        menu.Add(DrivingMenu.Slot.Respawn, "Respawn", "RESPAWN", UiKit.Accent, null, respawns.respawnnearest);
+        menu.Add(DrivingMenu.Slot.Tuning, "Tuning", "TUNING", UiKit.Buy, null, controller.tuning);
+        foreach (var other in DrivingScenes.All.Where(d => d != definition))
         {
-            var other = others[k];
-            UiKit.Button(buttons, other.Name, other.Title, Placement.TopLeft(510f + (k * 180f), 16f, 170f, 64f), UiKit.Neutral, () => controller.openscene(other.Name));
+            menu.Add(DrivingMenu.Slot.Scenes, other.Name, other.Title, UiKit.Neutral, null, () => controller.openscene(other.Name));
         }
+
+        menu.Add(DrivingMenu.Slot.Garage, "Garage", "GARAGE", UiKit.Neutral, null, () => controller.openscene(GarageScene.Name));
 
         for (var i = 0; i < controller.colors.Count; i++)
         {

@@ -15,6 +15,9 @@ public sealed class DrivingMenu : Behaviour
     public const string ButtonName = "Menu";
     public const string PanelName = "DriveMenu";
 
+    /// <summary>Left edge of the MENU button beside the garage's pause button.</summary>
+    public const float BesidePause = 96f;
+
     private const float Width = 220f;
     private const float Pad = 10f;
     private const float EntryHeight = 52f;
@@ -22,6 +25,7 @@ public sealed class DrivingMenu : Behaviour
     private readonly List<(GameObject Entry, int Order, Func<bool> Applies)> entries = [];
     private readonly List<bool> shown = [];
     private GameObject panel = null!;
+    private float left;
 
     /// <summary>Where each entry goes in the list, top to bottom.</summary>
     public enum Slot
@@ -29,6 +33,8 @@ public sealed class DrivingMenu : Behaviour
         Map,
         Respawn,
         Parking,
+        Tuning,
+        Scenes,
         Garage,
         Controls,
     }
@@ -38,18 +44,22 @@ public sealed class DrivingMenu : Behaviour
     /// <summary>Where an entry is made under <see cref="Panel"/>: the menu moves it to its place in the list.</summary>
     public static Placement EntryPlacement { get; } = Placement.TopLeft(Pad, Pad, Width - (Pad * 2f), EntryHeight);
 
-    /// <summary>The menu of a driving interface, made with its button on first use.</summary>
-    public static DrivingMenu Of(Transform drivingInterface)
+    /// <summary>The menu of a driving interface, made on first use with its button <paramref name="left"/> from the left edge.</summary>
+    public static DrivingMenu Of(Transform drivingInterface, float left = BesidePause)
     {
         if (drivingInterface.FindChild(ButtonName)?.GameObject.GetComponent<DrivingMenu>() is { } made)
         {
             return made;
         }
 
-        var opener = UiKit.Button(drivingInterface, ButtonName, "MENU", Placement.TopLeft(96f, 16f, 150f, 64f), UiKit.Neutral);
-        var box = UiKit.Panel(drivingInterface, PanelName, PanelPlacement(EntryHeight + (Pad * 2f)), UiKit.OpaquePanelColor).GameObject;
+        var opener = UiKit.Button(drivingInterface, ButtonName, "MENU", Placement.TopLeft(left, 16f, 150f, 64f), UiKit.Neutral);
+        var box = UiKit.Panel(drivingInterface, PanelName, PanelPlacement(left, EntryHeight + (Pad * 2f)), UiKit.OpaquePanelColor).GameObject;
         box.SetActive(false);
-        var menu = opener.GameObject.AddComponent<DrivingMenu>(m => m.panel = box);
+        var menu = opener.GameObject.AddComponent<DrivingMenu>(m =>
+        {
+            m.panel = box;
+            m.left = left;
+        });
         opener.Bind(menu.Toggle);
         return menu;
     }
@@ -101,8 +111,9 @@ public sealed class DrivingMenu : Behaviour
 
     private void Place(Slot slot, GameObject entry, Func<bool>? applies)
     {
-        entries.Add((entry, (int)slot, applies ?? (() => true)));
-        entries.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // After the entries of its own slot and those before it, so entries made in turn keep their order.
+        var at = entries.FindIndex(e => e.Order > (int)slot);
+        entries.Insert(at < 0 ? entries.Count : at, (entry, (int)slot, applies ?? (() => true)));
         Layout();
     }
 
@@ -141,9 +152,9 @@ public sealed class DrivingMenu : Behaviour
         }
 
         var box = panel.GetComponent<UiRect>()!;
-        PanelPlacement(y).ApplyTo(box);
+        PanelPlacement(left, y).ApplyTo(box);
     }
 
     // Under the MENU button, as tall as its entries.
-    private static Placement PanelPlacement(float height) => Placement.TopLeft(96f, 88f, Width, height);
+    private static Placement PanelPlacement(float left, float height) => Placement.TopLeft(left, 88f, Width, height);
 }

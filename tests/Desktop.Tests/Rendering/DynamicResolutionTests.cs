@@ -61,6 +61,14 @@ public sealed class DynamicResolutionTests
     }
 
     [Theory]
+    [InlineData(1f, 0.6f, 0.6f)]
+    [InlineData(0.75f, 0.6f, 0.5f)]     // a level below full scale is not taken under half the window
+    [InlineData(0.75f, 1f, 0.75f)]
+    [InlineData(0.4f, 0.5f, 0.4f)]      // a level drawn at less than half keeps its own
+    public void TheAppliedScaleIsTheLevelsTimesTheDynamicOneButNotBelowHalf(float level, float dynamic, float applied) =>
+        Assert.Equal(applied, DynamicResolution.Applied(level, dynamic), 0.001f);
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]

@@ -26,9 +26,9 @@ public sealed class DrivingSceneWindowTests : IDisposable
             var car = RegionStats.Of(image, 560, 340, 160, 160);
             Assert.True(car.LuminanceSpread > 0.05f, $"{scene.Name}: no car in the middle: {car}");
 
-            // The buttons at the top left.
-            var buttons = RegionStats.Of(image, 20, 16, 480, 64);
-            Assert.True(buttons.BrightShare > 0.05f, $"{scene.Name}: no scene buttons: {buttons}");
+            // The menu of the scene's buttons at the top left.
+            var buttons = RegionStats.Of(image, 20, 16, 150, 64);
+            Assert.True(buttons.BrightShare > 0.05f, $"{scene.Name}: no scene menu: {buttons}");
         }
     }
 

@@ -74,7 +74,8 @@ public sealed class GarageFlowTests
         game.Frames(2);
 
         Assert.Equal(DashboardDisplayMode.TopButtonsOnly, game.Scene.FindObjectOfType<Dashboard>()!.DisplayMode);
-        Assert.True(game.Find("/DRVCanvas/SceneButtons/DashboardControls/ShowControls").ActiveInHierarchy);
+        game.Press("/DRVCanvas/SceneButtons/" + DrivingMenu.ButtonName);
+        Assert.True(game.Find("/DRVCanvas/SceneButtons/DriveMenu/DashboardControls/ShowControls").ActiveInHierarchy);
         Assert.False(game.Find("/TuningCanvas").ActiveSelf);
     }
 }

@@ -36,4 +36,18 @@ public sealed class DriveChoicesTests
         Assert.False(garage.Garage.isstarted);
         Assert.True(garage.Game.Find("/" + GarageInterface.CanvasName + "/" + DrivingScenesPanel.Name).ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheMenusParkingButtonPutsTheChoiceAwayToo()
+    {
+        using var garage = GarageGame.Start();
+        garage.Game.Press("/GarageCanvas/garageui/BottomBar/Start");
+        garage.Game.Frames();
+
+        garage.PressInDrivingMenu("ParkingButton");
+        garage.Game.Frames();
+
+        Assert.False(garage.Game.Find(Panel).ActiveSelf);
+        Assert.True(garage.Game.Find(ParkingUiBuilder.DrivingInterfacePath + "/" + ParkingUiBuilder.WindowName).ActiveInHierarchy);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Tests.Garage;
+using GarageDrive.Game.Scenes;
 using GarageDrive.Game.Ui;
+using GarageDrive.Testing;
 
 namespace GarageDrive.Game.Tests.World;
 
@@ -27,7 +29,7 @@ public sealed class DrivingMenuTests
         }
 
         garage.Game.Press(Menu);
-        Assert.Equal(["MapButton", "ParkingButton", "GarageButton", "DashboardControls"], ShownEntries(garage));
+        Assert.Equal(["MapButton", "ParkingButton", "GarageButton", "DashboardControls"], ShownEntries(garage.Game, Panel));
         Assert.Equal(1f, garage.Game.Find(Panel).GetComponent<Image>()!.Color.A);
 
         garage.Game.Press(Menu);
@@ -41,8 +43,8 @@ public sealed class DrivingMenuTests
         var garage = map.Garage;
 
         garage.Game.Press(Menu);
-        Assert.Equal(["MapButton", "RespawnButton", "ParkingButton", "GarageButton", "DashboardControls"], ShownEntries(garage));
-        AssertStackedWithoutOverlap(garage);
+        Assert.Equal(["MapButton", "RespawnButton", "ParkingButton", "GarageButton", "DashboardControls"], ShownEntries(garage.Game, Panel));
+        AssertStackedWithoutOverlap(garage.Game, Panel);
 
         garage.Game.Press(Panel + "/MapButton");
         Assert.False(garage.Shown(Panel));
@@ -63,22 +65,37 @@ public sealed class DrivingMenuTests
         Assert.False(map.Garage.Shown(Panel));
     }
 
-    private static string[] ShownEntries(GarageGame garage) => [.. Entries(garage).Select(e => e.Name)];
+    [Fact]
+    public void ADrivingSceneGroupsItsOwnChoicesUnderTheSameMenu()
+    {
+        using var game = new TestGameBuilder().Start(DrivingScenes.Airfield.Name);
+        game.Frames(2);
+        const string buttons = "/DRVCanvas/SceneButtons/";
+
+        game.Press(buttons + DrivingMenu.ButtonName);
+        Assert.Equal(["Respawn", "Tuning", DrivingScenes.Highway.Name, "Garage", "DashboardControls"], ShownEntries(game, buttons + DrivingMenu.PanelName));
+        AssertStackedWithoutOverlap(game, buttons + DrivingMenu.PanelName);
+
+        game.Press(buttons + DrivingMenu.PanelName + "/Tuning");
+        Assert.True(game.Find("/TuningCanvas").ActiveSelf);
+    }
+
+    private static string[] ShownEntries(TestGame game, string panel) => [.. Entries(game, panel).Select(e => e.Name)];
 
     // The entries on show, top to bottom, with where they are on a 1280 x 720 screen.
-    private static (string Name, Rect At)[] Entries(GarageGame garage) =>
-        [.. garage.Game.Find(Panel).Transform.Children.Where(c => c.GameObject.ActiveSelf)
+    private static (string Name, Rect At)[] Entries(TestGame game, string panel) =>
+        [.. game.Find(panel).Transform.Children.Where(c => c.GameObject.ActiveSelf)
             .Select(c => (c.GameObject.Name, c.GameObject.GetComponent<UiRect>()!.Resolve(Screen))).OrderBy(e => e.Item2.Y)];
 
-    private static void AssertStackedWithoutOverlap(GarageGame garage)
+    private static void AssertStackedWithoutOverlap(TestGame game, string panel)
     {
-        var rects = Entries(garage).Select(e => e.At).ToArray();
+        var rects = Entries(game, panel).Select(e => e.At).ToArray();
         for (var k = 1; k < rects.Length; k++)
         {
             Assert.True(rects[k].Y >= rects[k - 1].Max.Y, $"entry {k} overlaps the one above it");
         }
 
-        var box = garage.Game.Find(Panel).GetComponent<UiRect>()!.Resolve(Screen);
+        var box = game.Find(panel).GetComponent<UiRect>()!.Resolve(Screen);
         Assert.True(rects[0].Y >= box.Y && rects[^1].Max.Y <= box.Max.Y, "the panel holds every entry");
     }
 }

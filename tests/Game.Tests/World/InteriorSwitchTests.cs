@@ -1,6 +1,7 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Input;
+using GarageDrive.Game.Ui;
 using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Dashboard;
@@ -79,7 +80,8 @@ public sealed class InteriorSwitchTests
         var windows = game.Car.Transform.Find(interiorsystem.WindowsPath)!.GameObject;
         var gauges = game.Game.Scene.FindObjectOfType<Dashboard>()!.Gauges;
         game.Game.Frames(2);
-        game.Game.Press("/DRVCanvas/SceneButtons/DashboardControls/ShowControls");
+        game.Game.Press("/DRVCanvas/SceneButtons/" + DrivingMenu.ButtonName);
+        game.Game.Press("/DRVCanvas/SceneButtons/" + DrivingMenu.PanelName + "/DashboardControls/ShowControls");
         game.Game.Advance(0.5f);
         Assert.True(gauges.ActiveSelf);
 
