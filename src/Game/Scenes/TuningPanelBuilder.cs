@@ -40,7 +40,7 @@ public static class TuningPanelBuilder
         new("Spoilers", "SPOILERS", FocusPoint.Rear, TuningItem.Spoiler, (b, page) => b.Tiles(page, b.Tuning.DirectionOfSpoilers, "NONE", TuningItem.Spoiler, b.Tuning.selectspoiler, () => b.Tuning.lastspoiler, (_, n) => PanelBuilder.SpoilerFace(n))),
         new("Flags", "FLAGS", FocusPoint.Hood, TuningItem.Flag, (b, page) => b.Tiles(page, b.Tuning.DirectFlagMats, "NONE", TuningItem.Flag, b.Tuning.SetFlag, () => b.Tuning.lastflag, b.TextureFace)),
         new("Plate", "PLATE", FocusPoint.Plate, TuningItem.Plate, (b, page) => b.Plate(page)),
-        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, "STOCK", TuningItem.Wheels, b.Tuning.SetWheels, b.ShownWheels, (_, n) => PanelBuilder.WheelFace(n), pricedNone: true)),
+        new("Wheels", "WHEELS", FocusPoint.FrontWheel, TuningItem.Wheels, (b, page) => b.Tiles(page, b.Tuning.DirectWheels, "STOCK", TuningItem.Wheels, b.Tuning.SetWheels, b.ShownWheels, (_, n) => PanelBuilder.WheelFace(n))),
         new("Suspension", "SUSPENSION", FocusPoint.FrontWheel, null, (b, page) => b.Suspension(page), b => b.LoadSuspension),
         new("Drivetrain", "DRIVETRAIN", FocusPoint.WholeCar, TuningItem.Drivetrain, (b, page) => b.Drivetrain(page)),
         new("Performance", "PERFORMANCE", FocusPoint.WholeCar, null, (b, page) => b.Performance(page)),
@@ -151,11 +151,11 @@ public static class TuningPanelBuilder
         }
 
         /// <summary>
-        /// Numbered options from a resource folder, as many as the folder holds, with an optional "none" (0) first,
-        /// free unless <paramref name="pricedNone"/>: the car's own wheels are a pick like any other, so that an
-        /// apply stores them over the wheels stored before.
+        /// Numbered options from a resource folder, as many as the folder holds, with an optional "none" (0) first.
+        /// The none option is a pick like any other, priced: taking a part off (or back to the car's own wheels) is
+        /// then something the player can apply and keep, even when it is the visit's only change.
         /// </summary>
-        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face, bool pricedNone = false)
+        public void Tiles(Transform page, string folder, string? noneCaption, TuningItem item, Action<int> choose, Func<int> current, Func<string, int, TileFace> face)
         {
             var highlight = page.GameObject.AddComponent<OptionHighlight>(h => h.Current = current);
             var runtime = page.GameObject.Scene.Runtime;
@@ -163,16 +163,8 @@ public static class TuningPanelBuilder
             if (noneCaption is not null)
             {
                 var none = UiKit.Button(page, "None", noneCaption, TilePlace(slot++), UiKit.Neutral);
-                if (pricedNone)
-                {
-                    Priced(none, item, () => choose(0));
-                    PriceTag(none.Transform, item);
-                }
-                else
-                {
-                    none.Bind(() => choose(0)).Bind(Tuning.gobackwhereisapply);
-                }
-
+                Priced(none, item, () => choose(0));
+                PriceTag(none.Transform, item);
                 UiKit.Caption(none).FontSize = 17f;
                 highlight.Add(0, none.GetComponent<Image>()!);
             }

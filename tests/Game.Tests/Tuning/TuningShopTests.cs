@@ -1,4 +1,6 @@
 using GarageDrive.Engine.Ui;
+using GarageDrive.Game.Player;
+using GarageDrive.Game.Tuning;
 using GarageDrive.Game.Tuning.Panel;
 using GarageDrive.Testing;
 using GarageDrive.Vehicles.Controller;
@@ -25,6 +27,31 @@ public class TuningShopTests
     {
         using var game = OpenPanel();
         Assert.Equal(price, Text(game, Page + tile + "/PriceTag/Price"));
+    }
+
+    // Taking a part off is a pick of its own: with nothing else changed it can still be applied, and it is kept.
+    [Theory]
+    [InlineData("Spoilers", "spoiler")]
+    [InlineData("Flags", "flagtex")]
+    [InlineData("Skins", "skin")]
+    public void TakingAPartOffAloneCanBeAppliedAndIsStored(string category, string key)
+    {
+        using var game = OpenPanel(coins: 50);
+        var car = game.Scene.FindObjectOfType<EveryCar>()!.GameObject.Name;
+        game.Press(Screen + "/Categories/" + category);
+        game.Press(Page + category + "/Item1");
+        game.Press(Screen + "/Apply");
+        game.Frames(1);
+        Assert.Equal(1, game.Runtime.Store.GetInt(car + key, -1));
+
+        var balance = game.Runtime.Store.GetInt(PlayerKeys.Balance);
+
+        game.Press(Page + category + "/None");
+        game.Press(Screen + "/Apply");
+        game.Frames(1);
+
+        Assert.Equal(0, game.Runtime.Store.GetInt(car + key, -1));
+        Assert.True(game.Runtime.Store.GetInt(PlayerKeys.Balance) < balance, "taking the part off was not paid for");
     }
 
     [Fact]
