@@ -8,7 +8,7 @@ namespace GarageDrive.Game.Parking.Levels;
 
 /// <summary>
 /// The scene's light while night or rain levels stand in it: night takes the sun away (the map's street lights
-/// come on by themselves) and shows the night sky; rain brings a grey sky and dims the daylight under cloud. The level standing last
+/// come on by themselves) and shows the night sky; rain brings a grey sky (a starless one at night) and dims the daylight under cloud. The level standing last
 /// decides. When the last such level goes, what it changed returns, unless something else (the garage's own
 /// lighting on the way back, say) has changed it since.
 /// </summary>
@@ -22,7 +22,12 @@ public sealed class LevelSky : Behaviour
     private static readonly SkyLook Overcast = new("overcast", new Color(0.36f, 0.39f, 0.43f), new Color(0.58f, 0.6f, 0.63f), new Color(0.22f, 0.22f, 0.23f),
         new Color(0.75f, 0.76f, 0.78f), 0f, 40f, 140f, 0f);
 
+    // Rain cloud at night hides the stars.
+    private static readonly SkyLook StormCloud = new("storm cloud", new Color(0.02f, 0.025f, 0.035f), new Color(0.06f, 0.065f, 0.08f), new Color(0.02f, 0.02f, 0.025f),
+        new Color(0.2f, 0.2f, 0.22f), 0f, 40f, 140f, 0f);
+
     private Material? overcast;
+    private Material? stormCloud;
 
     private readonly List<(object Level, LevelConditions Conditions)> levels = [];
     private Snapshot? before;
@@ -66,6 +71,7 @@ public sealed class LevelSky : Behaviour
         var baseline = before!.Value;
         lighting.SkyMaterial = conditions switch
         {
+            { Night: true, Rain: true } => stormCloud ??= Skies.Material(StormCloud),
             { Night: true } => Runtime.Resources.Load<Material>(GarageLightingPreset.NightSky),
             { Rain: true } => overcast ??= Skies.Material(Overcast),
             _ => baseline.Sky,
