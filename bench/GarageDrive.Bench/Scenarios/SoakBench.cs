@@ -32,7 +32,7 @@ public static class SoakBench
     {
         var minutes = Minutes();
         var quality = new HeadlessApplicationInfo().QualityLevel;
-        Report.Heading($"soak: {minutes} minutes of driving through the city on the autopilot at quality {quality}, {Width} x {Height}");
+        Report.Heading($"soak: {minutes} minute{(minutes == 1 ? "" : "s")} of driving through the city on the autopilot at quality {quality}, {Width} x {Height}");
         if (!GameWindow.HasDisplay)
         {
             VirtualScreen.RunScenario("soak", Width, Height);

@@ -200,6 +200,12 @@ public static class GarageInterface
         var pedal = PedalRow(t, garage, 200f);
         (garage.grup, garage.grtouch) = (pedal[0], pedal[1]);
 
+        // Right of the throttle's two options, where the row has room.
+        var pedalRow = pedal[0].Transform.Parent!;
+        var autoResolution = UiKit.Toggle(pedalRow, "AutoResolution", Placement.Left(690f, 0f, 44f, 44f), isOn: true);
+        UiKit.Text(pedalRow, "AutoResolutionHint", "AUTO RESOLUTION", Placement.Left(744f, 0f, 176f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
+        garage.GameObject.AddComponent<ResolutionSwitch>(r => r.toggle = autoResolution);
+
         var modes = UiKit.Group(t, "Modes", Placement.Top(262f, 920f, 52f));
         UiKit.Text(modes.Transform, "Title", "DRIVING", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
         var driftButton = UiKit.Button(modes.Transform, "Drift", "DRIFT MODE IS: OFF", Placement.Left(260f, 0f, 300f, 52f), SettingsTints.DriftOff, garage.Driftmode);
@@ -216,9 +222,6 @@ public static class GarageInterface
         UiKit.Text(extra.Transform, "Title", "AD BREAKS", Placement.Left(0f, 0f, 250f, 52f), 22f, TextAlignment.MiddleLeft, UiKit.MutedText, bold: true);
         adBreaks.toggle = UiKit.Toggle(extra.Transform, "AdBreaks", Placement.Left(260f, 0f, 44f, 44f), isOn: false);
         UiKit.Text(extra.Transform, "AdBreaksHint", "EVERY FEW MINUTES", Placement.Left(314f, 0f, 110f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
-        var autoResolution = UiKit.Toggle(extra.Transform, "AutoResolution", Placement.Left(470f, 0f, 44f, 44f), isOn: true);
-        UiKit.Text(extra.Transform, "AutoResolutionHint", "AUTO RESOLUTION", Placement.Left(524f, 0f, 200f, 52f), 15f, TextAlignment.MiddleLeft, UiKit.MutedText);
-        garage.GameObject.AddComponent<ResolutionSwitch>(r => r.toggle = autoResolution);
 
 
         // Deleting everything sits apart from the other settings, in red, behind a confirmation.

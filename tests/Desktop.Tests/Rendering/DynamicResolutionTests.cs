@@ -29,6 +29,20 @@ public sealed class DynamicResolutionTests
     }
 
     [Fact]
+    public void WhenDroppingTheScaleSavesNothingItGoesBackAndStaysForAWhile()
+    {
+        // 20 ms whatever the scale: the frames are not bound by their pixels.
+        var resolution = After(5, 0.02);
+        Assert.Equal(0.8f, resolution.Scale, 0.001f);
+
+        After(15, 0.02, resolution);
+        Assert.Equal(1f, resolution.Scale);
+
+        After(500, 0.02, resolution);
+        Assert.Equal(1f, resolution.Scale);
+    }
+
+    [Fact]
     public void OneSlowFrameAmongQuickOnesLeavesTheScaleAlone()
     {
         var resolution = After(20, 0.008);
