@@ -8,6 +8,7 @@ using GarageDrive.Game.Player;
 using GarageDrive.Game.Scenes;
 using GarageDrive.Game.World.Map;
 using GarageDrive.Game.World.MapView;
+using GarageDrive.Game.Content.Sky;
 
 namespace GarageDrive.Game.Dev;
 
@@ -31,15 +32,7 @@ public static class MapViewScene
         lighting.AmbientIntensity = 1f;
         lighting.Fog = true;
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(42f, -60f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Color = new Color(1f, 0.96f, 0.88f);
-            l.Intensity = 1.5f;
-            l.CastShadows = true;
-        });
+        var sun = SunLight.Create(scene, new Vector3(42f, -60f, 0f), new Color(1f, 0.96f, 0.88f), 1.5f);
 
         var canvas = UiKit.Canvas(scene, "DRVCanvas", sortOrder: 5);
         var drivingCanvas = UiKit.Group(canvas.Transform, "drvcanvas", Placement.Fill());

@@ -95,14 +95,7 @@ public static class TestDriveScene
 
     private static void Light(Scene scene)
     {
-        var sun = scene.CreateObject("Sun").AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Color = new Color(1f, 0.96f, 0.88f);
-            l.Intensity = 1.15f;
-            l.CastShadows = true;
-        });
-        sun.Transform.LocalEulerAngles = new Vector3(50f, 140f, 0f);
+        SunLight.Create(scene, new Vector3(50f, 140f, 0f), new Color(1f, 0.96f, 0.88f), 1.15f);
         var lighting = scene.Lighting;
         lighting.SkyMaterial = Skies.Material(Skies.Day);
         lighting.ReflectionCube = Skies.Reflection("testdrive sky", Skies.Day.In);

@@ -11,6 +11,7 @@ using GarageDrive.Game.World;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Dashboard;
+using GarageDrive.Game.Content.Sky;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -33,15 +34,7 @@ public static class DrivingSceneBuilder
         lighting.Fog = true;
         lighting.FogColor = new Color(0.72f, 0.8f, 0.9f);
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = definition.SunAngles;
-        sun.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Color = new Color(1f, 0.95f, 0.86f);
-            l.Intensity = 1.25f;
-            l.CastShadows = true;
-        });
+        var sun = SunLight.Create(scene, definition.SunAngles, new Color(1f, 0.95f, 0.86f), 1.25f);
 
         var world = definition.BuildWorld(scene.CreateObject("world"), sun);
 

@@ -5,6 +5,7 @@ using GarageDrive.Engine.Ui;
 using GarageDrive.Game.Parking.Editor;
 using GarageDrive.Game.Parking.Levels;
 using GarageDrive.Game.Parking.OwnLevels;
+using GarageDrive.Game.Content.Sky;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -35,14 +36,7 @@ public static class EditorScene
     public static void Build(Scene scene)
     {
         scene.Lighting.AmbientIntensity = 1f;
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(60f, 30f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Color = new Color(1f, 0.97f, 0.9f);
-            l.Intensity = 1.3f;
-        });
+        SunLight.Create(scene, new Vector3(60f, 30f, 0f), new Color(1f, 0.97f, 0.9f), 1.3f, castShadows: false);
 
         var camera = scene.CreateObject("EditorCamera");
         camera.Transform.Position = LevelSite.Origin + new Vector3(0f, ViewHeight, -ViewShift);

@@ -16,6 +16,7 @@ using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Dashboard;
 using GarageDrive.Vehicles.Settings;
+using GarageDrive.Game.Content.Sky;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -112,15 +113,7 @@ public static class GarageScene
             m.lights = [.. room.Lights];
         });
 
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(38f, -70f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Color = new Color(1f, 0.95f, 0.86f);
-            l.Intensity = 1.6f;
-            l.CastShadows = true;
-        });
+        var sun = SunLight.Create(scene, new Vector3(38f, -70f, 0f), new Color(1f, 0.95f, 0.86f), 1.6f);
         garage.dayssun = sun;
 
         var spawn = scene.CreateObject("SpawnPoint");

@@ -7,6 +7,7 @@ using GarageDrive.Game.World.Map;
 using GarageDrive.Vehicles.Camera;
 using GarageDrive.Vehicles.Controller;
 using GarageDrive.Vehicles.Dashboard;
+using GarageDrive.Game.Content.Sky;
 
 namespace GarageDrive.Game.Scenes;
 
@@ -29,15 +30,7 @@ public static class OnlineScene
     public static void Build(Scene scene)
     {
         scene.Lighting.AmbientIntensity = 1f;
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(42f, 120f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Kind = LightKind.Directional;
-            l.Color = new Color(1f, 0.95f, 0.86f);
-            l.Intensity = 1.25f;
-            l.CastShadows = true;
-        });
+        var sun = SunLight.Create(scene, new Vector3(42f, 120f, 0f), new Color(1f, 0.95f, 0.86f), 1.25f);
         var map = MapBuilder.Build(scene.CreateObject("world"), garage: null, sun);
 
         var driving = scene.CreateObject(VehicleCamera.CameraTag);
