@@ -59,7 +59,7 @@ public static class FramesBench
             return;
         }
 
-        var rows = Places.Select(place => Measure(place, quality)).ToList();
+        var rows = Chosen().Select(place => Measure(place, quality)).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"3D scale",8} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
         foreach (var row in rows)
@@ -67,6 +67,12 @@ public static class FramesBench
             Console.WriteLine(row);
         }
     }
+
+    // GARAGEDRIVE_FRAMES_PLACES="garage;parking level 6" measures only those rows, for a quick look at one change.
+    private static IEnumerable<Place> Chosen() =>
+        Environment.GetEnvironmentVariable("GARAGEDRIVE_FRAMES_PLACES") is { Length: > 0 } names
+            ? Places.Where(place => names.Split(';', StringSplitOptions.TrimEntries).Contains(place.Name))
+            : Places;
 
     private static FrameRow Measure(Place place, int quality)
     {

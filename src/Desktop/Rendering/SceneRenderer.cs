@@ -26,9 +26,12 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly ViewTarget viewTarget = new();
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
-    private readonly List<(float Distance, DrawItem Item)> staticItems = [];
+    private readonly List<(float Distance, DrawItem Item, UploadedBatch Batch)> staticItems = [];
 
     private Action<Frustum, Vector3>? drawStaticShadows;
+
+    // Where the camera is: levels of detail are chosen by the distance from it, in the shadow pass too.
+    private Vector3 detailEye;
 
     public RenderStats Stats => drawer.Stats;
 
@@ -60,6 +63,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
         var far = MathF.Max(camera.FarClip * quality.DrawDistance, camera.NearClip + 1f);
         var view = CameraView.Of(camera);
+        detailEye = view.Position;
         LightingSetup.Apply(Lighting, scene.Lighting, contents.Lights, camera, quality, far, textures);
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
@@ -147,7 +151,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             var texture = batch.Surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
             var item = new DrawItem(batch.Mesh, batch.Surface, batch.LightmapIndex, texture, LightmapOf(scene, batch.LightmapIndex),
                 Matrix4x4.Identity, batch.Bounds, Mirrored: false, batch.CastShadows);
-            staticItems.Add((0f, item));
+            staticItems.Add((0f, item, batch));
         }
     }
 
@@ -166,6 +170,8 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         GpuMesh[]? uploaded = null;
         var world = renderer.Transform.LocalToWorldMatrix;
         var bounds = RaylibSpace.Convert(mesh.Bounds.Transformed(world));
+        mesh = mesh.AtDistance(DistanceTo(bounds));
+        mesh = mesh.AtDistance(DistanceTo(bounds));
         var model = RaylibSpace.ToRaymath(world);
         var mirrored = world.GetDeterminant() < 0f;
         var lightmap = LightmapOf(scene, renderer.LightmapIndex);
@@ -223,17 +229,19 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     {
         for (var i = 0; i < staticItems.Count; i++)
         {
-            var bounds = staticItems[i].Item.Bounds;
-            staticItems[i] = (Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max)), staticItems[i].Item);
+            var (_, item, batch) = staticItems[i];
+            staticItems[i] = (Vector3.DistanceSquared(eye, Vector3.Clamp(eye, item.Bounds.Min, item.Bounds.Max)), item, batch);
         }
 
         staticItems.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, item) in staticItems)
+        foreach (var (_, item, batch) in staticItems)
         {
             if ((!shadowPass || item.CastShadows) && frustum.Intersects(item.Bounds))
             {
-                drawer.Draw(item, shadowPass);
+                drawer.Draw(batch.Lods.Length == 0 ? item : item with { Mesh = batch.AtDistance(DistanceTo(item.Bounds)) }, shadowPass);
             }
         }
     }
+
+    private float DistanceTo(Bounds bounds) => Vector3.Distance(detailEye, Vector3.Clamp(detailEye, bounds.Min, bounds.Max));
 }

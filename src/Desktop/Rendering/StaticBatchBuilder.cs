@@ -5,13 +5,19 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// Merges the opaque parts of static renderers into few meshes: one per surface (base colour baked into the
-/// vertices), lightmap, shadow casting and ground cell, so that culling still works per area.
+/// vertices), lightmap, shadow casting and ground cell, so that culling still works per area. Meshes with
+/// lower-detail versions are merged apart, by smaller areas, once per level of detail, so that an area far from the
+/// camera can be drawn with less.
 /// </summary>
 internal static class StaticBatchBuilder
 {
+    // Small enough that the near cars of a car park stay detailed while the far ones are simplified, large enough
+    // that a row of them is still a few draws.
+    private const float DetailAreaSize = 6f;
+
     public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers)
     {
-        var batches = new StaticBatches<BatchKey, Accumulator>(() => new Accumulator(), batch => batch.Mesh.VertexCount);
+        var batches = new StaticBatches<BatchKey, Accumulator>(() => new Accumulator(), batch => batch.Levels[0].VertexCount);
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh is not { } mesh)
@@ -31,23 +37,49 @@ internal static class StaticBatchBuilder
                     continue;
                 }
 
-                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows);
+                (int X, int Z)? area = mesh.Lods.Count > 0 ? DetailArea(worldBounds.Center) : null;
+                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, area, mesh.Lods.Count);
                 var batch = batches.At(key, worldBounds.Center, mesh.SubMeshes[i].Length);
-                MeshConverter.Append(batch.Mesh, mesh, i, world, surface.Color);
+                MeshConverter.Append(batch.Levels[0], mesh, i, world, surface.Color);
+                for (var level = 0; level < mesh.Lods.Count; level++)
+                {
+                    MeshConverter.Append(batch.Level(level + 1, mesh.Lods[level].FromDistance), mesh.Lods[level].Mesh, i, world, surface.Color);
+                }
+
                 batch.Bounds = batch.Bounds is { } sofar ? sofar.Encapsulate(bounds) : bounds;
             }
         }
 
         return batches.All()
-            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Bounds!.Value))
+            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Levels[0], b.Batch.Lods, b.Batch.Bounds!.Value))
             .ToList();
     }
 
-    private readonly record struct BatchKey(Surface Surface, int LightmapIndex, bool CastShadows);
+    private static (int X, int Z) DetailArea(System.Numerics.Vector3 position) =>
+        ((int)MathF.Floor(position.X / DetailAreaSize), (int)MathF.Floor(position.Z / DetailAreaSize));
+
+    /// <param name="DetailArea">For meshes with lower-detail versions, the smaller area they are merged by.</param>
+    /// <param name="Lods">How many lower-detail versions the merged meshes have.</param>
+    private readonly record struct BatchKey(Surface Surface, int LightmapIndex, bool CastShadows, (int X, int Z)? DetailArea, int Lods);
 
     private sealed class Accumulator
     {
-        public MeshData Mesh { get; } = new();
+        /// <summary>The merged mesh at full detail, then at each lower level.</summary>
+        public List<MeshData> Levels { get; } = [new()];
+
+        /// <summary>The lower levels with the distances they are drawn from (those of the first mesh merged).</summary>
+        public List<(MeshData Mesh, float FromDistance)> Lods { get; } = [];
+
+        public MeshData Level(int level, float fromDistance)
+        {
+            if (Levels.Count <= level)
+            {
+                Levels.Add(new MeshData());
+                Lods.Add((Levels[^1], fromDistance));
+            }
+
+            return Levels[level];
+        }
 
         /// <summary>In Raylib's frame; set by the first part.</summary>
         public Bounds? Bounds { get; set; }

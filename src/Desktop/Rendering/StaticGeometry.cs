@@ -27,7 +27,8 @@ internal sealed class StaticGeometry : IDisposable
         Release();
         foreach (var batch in StaticBatchBuilder.Build(staticRenderers))
         {
-            batches.Add(new UploadedBatch(batch.Surface, batch.LightmapIndex, batch.CastShadows, batch.Bounds, GpuMesh.Upload(batch.Mesh)));
+            batches.Add(new UploadedBatch(batch.Surface, batch.LightmapIndex, batch.CastShadows, batch.Bounds, GpuMesh.Upload(batch.Mesh),
+                [.. batch.Lods.Select(l => GpuMesh.Upload(l.Mesh))], [.. batch.Lods.Select(l => l.FromDistance)]));
         }
 
         watch.Watch(scene, staticRenderers);
@@ -42,9 +43,9 @@ internal sealed class StaticGeometry : IDisposable
 
     private void Release()
     {
-        foreach (var batch in batches)
+        foreach (var mesh in batches.SelectMany(b => b.AllMeshes))
         {
-            batch.Mesh.Dispose();
+            mesh.Dispose();
         }
 
         batches.Clear();

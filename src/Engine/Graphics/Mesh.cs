@@ -14,6 +14,8 @@ public sealed class Mesh
     public const int MaxVertices = ushort.MaxValue;
 
     private Vector3[] vertices = [];
+    private IReadOnlyList<MeshLod> lods = [];
+    private float[] lodDistances = [];
 
     public Mesh(string name) => Name = name;
 
@@ -49,9 +51,27 @@ public sealed class Mesh
 
     public int TriangleCount => SubMeshes.Sum(s => s.Length) / 3;
 
+    /// <summary>
+    /// Lower-detail versions drawn instead of this mesh from their distances on, nearest first; each has this mesh's
+    /// submeshes. They go with the mesh to every renderer that shows it, and a change to the mesh drops them.
+    /// </summary>
+    public IReadOnlyList<MeshLod> Lods
+    {
+        get => lods;
+        set
+        {
+            lods = value;
+            lodDistances = [.. value.Select(l => l.FromDistance)];
+        }
+    }
+
+    /// <summary>This mesh or the lower-detail version for a view from <paramref name="distance"/> metres.</summary>
+    public Mesh AtDistance(float distance) => MeshLod.Level(lodDistances, distance) is var level and > 0 ? lods[level - 1].Mesh : this;
+
     /// <summary>Marks the geometry changed so the renderer uploads it again.</summary>
     public void MarkChanged()
     {
+        Lods = [];
         RecalculateBounds();
         Version++;
         StaticWatch?.Bump();

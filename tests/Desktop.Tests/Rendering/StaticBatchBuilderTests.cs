@@ -77,6 +77,26 @@ public sealed class StaticBatchBuilderTests
         Assert.Equal(40 * sphere.TriangleCount, batches.Sum(b => b.Mesh.TriangleCount));
     }
 
+    [Fact]
+    public void MeshesWithLowerDetailMergeBySmallerAreasWithEveryLevel()
+    {
+        var car = PrimitiveMeshes.Sphere(1f, 32);
+        var plain = VertexClustering.Simplify(car, 0.4f);
+        car.Lods = [new MeshLod(plain, 15f)];
+        var paint = new Material("Paint");
+        var renderers = new[] { 0f, 1.5f, 40f }.Select(x => Renderer(car, paint, new Vector3(x, 0f, 0f))).Append(Renderer(PrimitiveMeshes.Box(Vector3.One), paint, Vector3.Zero)).ToList();
+
+        var batches = StaticBatchBuilder.Build(renderers);
+
+        // The box merges on its own; the two near spheres share an area, the far one has its own.
+        var detailed = batches.Where(b => b.Lods.Count > 0).OrderBy(b => b.Bounds.Min.X).ToList();
+        Assert.Equal(3, batches.Count);
+        Assert.Equal(2, detailed.Count);
+        Assert.Equal([2 * car.TriangleCount, car.TriangleCount], detailed.Select(b => b.Mesh.TriangleCount));
+        Assert.Equal([2 * plain.TriangleCount, plain.TriangleCount], detailed.Select(b => b.Lods[0].Mesh.TriangleCount));
+        Assert.All(detailed, b => Assert.Equal(15f, b.Lods[0].FromDistance));
+    }
+
     private MeshRenderer Renderer(Mesh mesh, Material material, Vector3 position) =>
         scene.CreateMeshObject("Static", mesh, material, position, isStatic: true).GetComponent<MeshRenderer>()!;
 }

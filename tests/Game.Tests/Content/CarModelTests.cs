@@ -58,6 +58,29 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
 
     [Theory]
     [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
+    public void EveryVisiblePartHasLowerDetailLevelsThatOnlyShrink(string key)
+    {
+        var parts = content.Cars[key].GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh!.TriangleCount > 100).ToList();
+
+        Assert.All(parts, part =>
+        {
+            var mesh = part.Mesh!;
+            Assert.NotEmpty(mesh.Lods);
+            var levels = mesh.Lods.Select(l => l.Mesh).Prepend(mesh).ToList();
+            Assert.All(levels, level => Assert.Equal(mesh.SubMeshes.Length, level.SubMeshes.Length));
+            Assert.Equal(mesh.Lods.Select(l => l.FromDistance).Order(), mesh.Lods.Select(l => l.FromDistance));
+            for (var i = 1; i < levels.Count; i++)
+            {
+                Assert.True(levels[i].TriangleCount <= levels[i - 1].TriangleCount, $"{mesh.Name}: level {i} has more triangles than level {i - 1}");
+            }
+        });
+
+        // The whole car seen from far off is a few hundred triangles.
+        Assert.InRange(parts.Sum(p => p.Mesh!.Lods[^1].Mesh.TriangleCount), 1, parts.Sum(p => p.Mesh!.TriangleCount) / 10);
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
     public void WheelObjectsSitAtTheDefaultOffsetAndCarryTaggedWheels(string key)
     {
         var car = content.Cars[key];

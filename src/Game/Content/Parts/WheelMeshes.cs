@@ -27,9 +27,10 @@ public sealed class WheelMeshes
     /// </summary>
     public Mesh Plain(WheelDesign design, float radius, float width) => Cached(design, radius, width, plain: true);
 
+    // From a distance the detailed wheel is drawn as the plain one.
     private Mesh Cached(WheelDesign design, float radius, float width, bool plain) =>
         cache.GetOrAdd((design.Name, (int)MathF.Round(radius * 1000f), (int)MathF.Round(width * 1000f), plain),
-            _ => plain ? BuildPlain(design, radius, width) : Build(design, radius, width));
+            _ => plain ? Cached(design, radius, width, plain: false).Lods[0].Mesh : DetailLevels.Add(Build(design, radius, width), BuildPlain(design, radius, width)));
 
     private static Mesh BuildPlain(WheelDesign design, float radius, float width)
     {

@@ -1,0 +1,66 @@
+using GarageDrive.Engine.Graphics;
+
+namespace GarageDrive.Game.Content.Geometry;
+
+/// <summary>The lower-detail versions a model's meshes are drawn with from a distance.</summary>
+public static class DetailLevels
+{
+    // Each level is made from the one before: edges collapsed while the surface moves less than the error, then
+    // vertices merged within cubes of the given size. At the distance each is drawn from, both stay under about two
+    // pixels of a 720-line view, so the change does not show; the last is little more than a painted box.
+    private static readonly Level[] Levels =
+    [
+        new(EdgeError: 0.003f, Cell: 0f, FromDistance: 7f),
+        new(EdgeError: 0.01f, Cell: 0f, FromDistance: 12f),
+        new(EdgeError: 0.025f, Cell: 0.05f, FromDistance: 20f),
+        new(EdgeError: 0f, Cell: 0.12f, FromDistance: 45f),
+        new(EdgeError: 0f, Cell: 0.3f, FromDistance: 120f),
+    ];
+
+    // Where a wheel is drawn as its plain model.
+    private const int PlainWheelLevel = 2;
+
+    /// <summary>Gives <paramref name="mesh"/> its simplified versions, and returns it.</summary>
+    public static Mesh Add(Mesh mesh)
+    {
+        mesh.Lods = Chain(mesh, 0);
+        return mesh;
+    }
+
+    /// <summary>
+    /// Gives a detailed mesh a plainer model of the same thing (with the same submeshes) from the second distance on,
+    /// and the plainer model the versions after that.
+    /// </summary>
+    public static Mesh Add(Mesh detailed, Mesh plain)
+    {
+        plain.Lods = Chain(plain, PlainWheelLevel + 1);
+        detailed.Lods = [new MeshLod(plain, Levels[PlainWheelLevel].FromDistance), .. plain.Lods];
+        return detailed;
+    }
+
+    private static MeshLod[] Chain(Mesh mesh, int first)
+    {
+        var lods = new List<MeshLod>();
+        var previous = mesh;
+        foreach (var level in Levels.Skip(first))
+        {
+            var simplified = previous;
+            if (level.EdgeError > 0f)
+            {
+                simplified = EdgeCollapse.Simplify(simplified, level.EdgeError);
+            }
+
+            if (level.Cell > 0f)
+            {
+                simplified = VertexClustering.Simplify(simplified, level.Cell);
+            }
+
+            lods.Add(new MeshLod(simplified, level.FromDistance));
+            previous = simplified;
+        }
+
+        return [.. lods];
+    }
+
+    private readonly record struct Level(float EdgeError, float Cell, float FromDistance);
+}
