@@ -10,9 +10,9 @@ public static class DetailLevels
     // pixels of a 720-line view, so the change does not show; the last is little more than a painted box.
     private static readonly Level[] Levels =
     [
-        new(EdgeError: 0.003f, Cell: 0f, FromDistance: 7f),
-        new(EdgeError: 0.01f, Cell: 0f, FromDistance: 12f),
-        new(EdgeError: 0.025f, Cell: 0.05f, FromDistance: 20f),
+        new(EdgeError: 0.003f, Cell: 0.02f, FromDistance: 7f),
+        new(EdgeError: 0.01f, Cell: 0.035f, FromDistance: 12f),
+        new(EdgeError: 0.025f, Cell: 0.06f, FromDistance: 20f),
         new(EdgeError: 0f, Cell: 0.12f, FromDistance: 45f),
         new(EdgeError: 0f, Cell: 0.3f, FromDistance: 120f),
     ];
