@@ -31,10 +31,16 @@ public static class FramesBench
     private const double GarageMedianMicros = 1e6 / 120;
     private const string DrivingInterface = ParkingUiBuilder.DrivingInterfacePath;
 
+    // The garage's stored time of day for daylight.
+    private const int GarageDaylight = 1;
+
     private static readonly Place[] Places =
     [
         new("garage", GarageScene.Name, _ => { }, GarageMedianMicros, Drives: false, HeldToP95: false),
         new("city", GarageScene.Name, runtime => ChooseArea(runtime, "City"), DrivingMedianMicros),
+
+        // The game starts at night; by day the sun's shadows are drawn too.
+        new("city by day", GarageScene.Name, runtime => ChooseArea(runtime, "City"), DrivingMedianMicros, Daylight: true),
         new("track 1", GarageScene.Name, runtime => ChooseArea(runtime, "Track1"), DrivingMedianMicros),
         new("track 2", GarageScene.Name, runtime => ChooseArea(runtime, "Track2"), DrivingMedianMicros),
         new("drift area", GarageScene.Name, runtime => ChooseArea(runtime, "Drift"), DrivingMedianMicros),
@@ -78,7 +84,13 @@ public static class FramesBench
     {
         var services = PlatformServices.Headless(new MemoryLog());
         services.Application.QualityLevel = quality;
-        var runtime = GameSetup.CreateRuntime(new MemoryPlayerStore(), services, GameSetup.Scenes(development: false));
+        var store = new MemoryPlayerStore();
+        if (place.Daylight)
+        {
+            store.SetInt(StoreKeys.GarageTimeOfDay, GarageDaylight);
+        }
+
+        var runtime = GameSetup.CreateRuntime(store, services, GameSetup.Scenes(development: false));
         runtime.StartScene(place.Scene);
         runtime.Frame(1f / 60f);
         place.Enter(runtime);
@@ -153,7 +165,8 @@ public static class FramesBench
 
     /// <param name="Online">Played in a room with eight other cars (a room server in this process on 127.0.0.1).</param>
     /// <param name="HeldToP95">Held to the 95th-percentile target as well as the median (every place but the garage).</param>
-    private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true, bool Online = false, bool HeldToP95 = true);
+    /// <param name="Daylight">Driven by day rather than at the game's first time of day, night.</param>
+    private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true, bool Online = false, bool HeldToP95 = true, bool Daylight = false);
 
     private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, float Scale, string Load)
     {

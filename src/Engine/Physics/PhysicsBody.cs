@@ -282,6 +282,13 @@ internal sealed class PhysicsBody
         Body.AddShapes(built, MassInertiaUpdateMode.Preserve);
         built.Clear();
         physics.NoteMoved(this);
+
+        // A body joins the world awake; a static one would stay so for the sleep delay, and a map's thousands of
+        // them would be brought up to date every step of that first second.
+        if (IsStatic)
+        {
+            Body.SetActivationState(false);
+        }
     }
 
     private void RemoveShapes(Collider collider)

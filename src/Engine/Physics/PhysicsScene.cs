@@ -31,6 +31,7 @@ public sealed class PhysicsScene : IDisposable
         Scene = scene;
         World = new World { SubstepCount = 4, Gravity = DefaultGravity };
         World.BroadPhaseFilter = new SensorPairFilter(Shapes);
+        World.DynamicTree.Filter = StaticPairs.Without(World.DynamicTree.Filter);
         World.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
         World.PreSubStep += OnPreSubStep;
         World.PostSubStep += OnPostSubStep;

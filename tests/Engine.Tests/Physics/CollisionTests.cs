@@ -52,4 +52,24 @@ public sealed class CollisionTests
         Assert.Equal(["collision Car"], floorEvents.Calls);
         Assert.Same(bumper.GetComponent<BoxCollider>(), floorEvents.Collisions[0].OtherCollider);
     }
+
+    [Fact]
+    public void TouchingStaticCollidersNeverEnterTheBroadPhaseButStillStopAMovingBody()
+    {
+        var world = new PhysicsTestScene();
+        world.Floor();
+
+        // A row of kerbs that all touch the floor and their neighbours, as a map's do.
+        for (var i = 0; i < 200; i++)
+        {
+            world.StaticBox("Kerb" + i, new Vector3((i * 0.18f) - 18f, 0.1f, 5f), new Vector3(0.2f, 0.2f, 0.5f));
+        }
+
+        var crate = world.Crate("Crate", new Vector3(0f, 2f, 0f));
+        world.Seconds(1.5f);
+
+        // Only the crate's pair with the floor: the static ones would be tested every step until pruned.
+        Assert.InRange(world.Physics.World.DynamicTree.HashSetInfo.Count, 1, 2);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+    }
 }

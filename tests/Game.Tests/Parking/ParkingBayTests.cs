@@ -1,3 +1,4 @@
+using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Ui;
 using GarageDrive.Engine.Input;
 using System.Numerics;
@@ -39,6 +40,23 @@ public sealed class ParkingBayTests
     }
 
     // Driven, not placed: throttle from the start marker, brake to a stop in the bay, then hold N.
+    [Fact]
+    public void TheBayGlowsWithoutRebuildingTheMergedStaticWorld()
+    {
+        using var parking = ParkingGame.Start(configure: WithoutAds);
+        parking.Select(1);
+        var guide = parking.Bay.GetComponent<BayGuide>()!;
+        Material[] glowing = [guide.paint, guide.fill, guide.tickPaint];
+
+        var painted = parking.Game.Runtime.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true)
+            .Where(r => r.SharedMaterials.Any(glowing.Contains)).ToList();
+
+        // A colour change of a merged static mesh's material rebuilds every merged mesh of the map: a stall of a
+        // tenth of a second as the car comes into the bay.
+        Assert.NotEmpty(painted);
+        Assert.All(painted, r => Assert.False(r.GameObject.IsStatic, r.GameObject.Name));
+    }
+
     [Fact]
     public void DrivenIntoTheBayAndPutInNeutralTheCarWinsTheLevelAndTheDialogSaysWhatItPaid()
     {

@@ -39,7 +39,7 @@ public sealed class PathLine
 
             var heading = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
             var paint = to.Gear < 0 ? backwards : forwards;
-            Markings.Stripe(line.Transform, kit, paint, ((a + b) * 0.5f) + new Vector3(0f, Lift, 0f), heading, Width, length + (Width * 0.5f), "segment");
+            Markings.Stripe(line.Transform, kit, paint, ((a + b) * 0.5f) + new Vector3(0f, Lift, 0f), heading, Width, length + (Width * 0.5f), "segment", merged: false);
         }
 
         return line;

@@ -48,8 +48,9 @@ public sealed class BayBuilder(LevelKit kit)
 
         var paint = LevelKit.BayPaint("bay paint", settings.continueornot == 0 ? FinalPaint : StagePaint);
         var fill = LevelKit.BayFill("bay fill", Fill);
-        Markings.Outline(bay.Transform, kit, paint, default, spot.Width, spot.Length);
-        Markings.Stripe(bay.Transform, kit, fill, Vector3.Zero, 0f, spot.Width - (2f * Markings.LineWidth), spot.Length - (2f * Markings.LineWidth), "fill");
+        // The guide makes the outline and fill glow.
+        Markings.Outline(bay.Transform, kit, paint, default, spot.Width, spot.Length, merged: false);
+        Markings.Stripe(bay.Transform, kit, fill, Vector3.Zero, 0f, spot.Width - (2f * Markings.LineWidth), spot.Length - (2f * Markings.LineWidth), "fill", merged: false);
         Label(bay.Transform, paint, label, spot.Length);
         var tickPaint = LevelKit.BayPaint("bay tick", paint.Color);
         var tick = Tick(bay.Transform, tickPaint, spot.Length);
@@ -78,9 +79,8 @@ public sealed class BayBuilder(LevelKit kit)
         tick.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         foreach (var (from, to) in TickStrokes)
         {
-            var stroke = Markings.Stripe(tick.Transform, kit, paint, new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f),
-                MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI, TickWidth, Vector2.Distance(from, to) + TickWidth);
-            stroke.IsStatic = false;
+            Markings.Stripe(tick.Transform, kit, paint, new Vector3((from.X + to.X) * 0.5f, 0f, (from.Y + to.Y) * 0.5f),
+                MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI, TickWidth, Vector2.Distance(from, to) + TickWidth, merged: false);
         }
 
         tick.SetActive(false);

@@ -14,12 +14,16 @@ public static class Markings
 
     public const float LineWidth = 0.14f;
 
-    /// <summary>A stripe of <paramref name="width"/> by <paramref name="length"/> centred on a point of the parent.</summary>
-    public static GameObject Stripe(Transform parent, LevelKit kit, Material paint, Vector3 centre, float heading, float width, float length, string name = "stripe")
+    /// <summary>
+    /// A stripe of <paramref name="width"/> by <paramref name="length"/> centred on a point of the parent. Paint that
+    /// changes colour or comes and goes during play is not <paramref name="merged"/> into the static geometry, which
+    /// would be rebuilt whole at every change.
+    /// </summary>
+    public static GameObject Stripe(Transform parent, LevelKit kit, Material paint, Vector3 centre, float heading, float width, float length, string name = "stripe", bool merged = true)
     {
         var stripe = parent.GameObject.Scene.CreateObject(name, parent);
         stripe.Tag = Tag;
-        stripe.IsStatic = true;
+        stripe.IsStatic = merged;
         stripe.Transform.LocalPosition = centre + new Vector3(0f, Lift, 0f);
         stripe.Transform.LocalRotation = new LevelPose(0f, 0f, heading).Rotation;
         stripe.Transform.LocalScale = new Vector3(width, 0.01f, length);
@@ -33,7 +37,7 @@ public static class Markings
     }
 
     /// <summary>The outline of a rectangle centred on <paramref name="pose"/>, in the parent's frame.</summary>
-    public static void Outline(Transform parent, LevelKit kit, Material paint, LevelPose pose, float width, float length)
+    public static void Outline(Transform parent, LevelKit kit, Material paint, LevelPose pose, float width, float length, bool merged = true)
     {
         var halfW = (width - LineWidth) * 0.5f;
         var halfL = (length - LineWidth) * 0.5f;
@@ -44,7 +48,7 @@ public static class Markings
         })
         {
             var at = pose.Local(right, forward);
-            Stripe(parent, kit, paint, new Vector3(at.X, pose.Y, at.Y), pose.Heading, across, along, "line");
+            Stripe(parent, kit, paint, new Vector3(at.X, pose.Y, at.Y), pose.Heading, across, along, "line", merged);
         }
     }
 }
