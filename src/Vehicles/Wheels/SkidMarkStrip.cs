@@ -12,6 +12,9 @@ internal sealed class SkidMarkStrip : IDisposable
 {
     private const int Capacity = 600;
 
+    // Only the quads written so far are drawn, in steps of this many: unused ones cost as much as visible ones.
+    private const int DrawnStep = 50;
+
     // A strip gets a new quad once the tyre has moved this far.
     private const float SegmentLength = 0.25f;
 
@@ -23,13 +26,15 @@ internal sealed class SkidMarkStrip : IDisposable
     private readonly Vector3[] vertices = new Vector3[Capacity * 4];
     private readonly Color[] colors = new Color[Capacity * 4];
     private readonly (Vector3 Left, Vector3 Right, Vector3 Center)?[] last = new (Vector3, Vector3, Vector3)?[4];
+    private readonly int[] indices = new int[Capacity * 6];
+    private readonly MeshRenderer renderer;
     private int next;
+    private int written;
     private bool changed;
 
     public SkidMarkStrip(Scene scene, string name)
     {
         owner = scene.CreateObject(name);
-        var indices = new int[Capacity * 6];
         for (var q = 0; q < Capacity; q++)
         {
             var v = q * 4;
@@ -47,7 +52,7 @@ internal sealed class SkidMarkStrip : IDisposable
             Normals = Enumerable.Repeat(WorldAxes.Up, vertices.Length).ToArray(),
             Uv = new Vector2[vertices.Length],
             Colors = colors,
-            SubMeshes = [indices],
+            SubMeshes = [[]],
         };
         var material = new Material("Skid marks", ShaderKind.Unlit)
         {
@@ -55,11 +60,12 @@ internal sealed class SkidMarkStrip : IDisposable
             Transparent = true,
             DoubleSided = true,
         };
-        owner.AddComponent<MeshRenderer>(r =>
+        renderer = owner.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
             r.SharedMaterials = [material];
             r.CastShadows = false;
+            r.Enabled = false;
         });
     }
 
@@ -104,6 +110,7 @@ internal sealed class SkidMarkStrip : IDisposable
         colors[v + 2] = shade;
         colors[v + 3] = shade;
         next = (next + 1) % Capacity;
+        written = Math.Min(written + 1, Capacity);
         last[wheel] = edge;
         changed = true;
     }
@@ -119,6 +126,13 @@ internal sealed class SkidMarkStrip : IDisposable
         }
 
         changed = false;
+        var drawn = Math.Min(Capacity, (written + DrawnStep - 1) / DrawnStep * DrawnStep);
+        if (mesh.SubMeshes[0].Length != drawn * 6)
+        {
+            mesh.SubMeshes = [indices[..(drawn * 6)]];
+        }
+
+        renderer.Enabled = true;
         mesh.MarkChanged();
     }
 }

@@ -17,8 +17,8 @@ public static class DetailLevels
         new(EdgeError: 0f, Cell: 0.3f, FromDistance: 120f),
     ];
 
-    // Where a wheel is drawn as its plain model.
-    private const int PlainWheelLevel = 2;
+    // The level from which a model with a plainer version (a wheel) is drawn as that.
+    private const int PlainLevel = 2;
 
     /// <summary>Gives <paramref name="mesh"/> its simplified versions, and returns it.</summary>
     public static Mesh Add(Mesh mesh)
@@ -28,21 +28,21 @@ public static class DetailLevels
     }
 
     /// <summary>
-    /// Gives a detailed mesh a plainer model of the same thing (with the same submeshes) from the second distance on,
-    /// and the plainer model the versions after that.
+    /// Gives a detailed mesh its simplified versions up to the distance where a plainer model of the same thing (with
+    /// the same submeshes) takes over, and the plainer model the versions after that.
     /// </summary>
     public static Mesh Add(Mesh detailed, Mesh plain)
     {
-        plain.Lods = Chain(plain, PlainWheelLevel + 1);
-        detailed.Lods = [new MeshLod(plain, Levels[PlainWheelLevel].FromDistance), .. plain.Lods];
+        plain.Lods = Chain(plain, PlainLevel + 1);
+        detailed.Lods = [.. Chain(detailed, 0, PlainLevel), new MeshLod(plain, Levels[PlainLevel].FromDistance), .. plain.Lods];
         return detailed;
     }
 
-    private static MeshLod[] Chain(Mesh mesh, int first)
+    private static MeshLod[] Chain(Mesh mesh, int first, int end = int.MaxValue)
     {
         var lods = new List<MeshLod>();
         var previous = mesh;
-        foreach (var level in Levels.Skip(first))
+        foreach (var level in Levels.Take(end).Skip(first))
         {
             var simplified = previous;
             if (level.EdgeError > 0f)

@@ -16,21 +16,24 @@ public sealed class WheelMeshes
 
     // The rounded shoulder between sidewall and tread: two steps keep it round, more only cost triangles.
     private const int ShoulderSteps = 2;
-    private readonly ConcurrentDictionary<(string Design, int Radius, int Width, bool Plain), Mesh> cache = new();
+    private readonly ConcurrentDictionary<(string Design, int Radius, int Width), (Mesh Detailed, Mesh Plain)> cache = new();
 
     /// <summary>The mesh of a design at a tyre radius and width in metres.</summary>
-    public Mesh Get(WheelDesign design, float radius, float width) => Cached(design, radius, width, plain: false);
+    public Mesh Get(WheelDesign design, float radius, float width) => Cached(design, radius, width).Detailed;
 
     /// <summary>
     /// The wheel as it reads from a few metres away: a rounded tyre and a flat face in the rim's finish with a chrome
     /// hub, in about a tenth of the triangles of <see cref="Get"/>.
     /// </summary>
-    public Mesh Plain(WheelDesign design, float radius, float width) => Cached(design, radius, width, plain: true);
+    public Mesh Plain(WheelDesign design, float radius, float width) => Cached(design, radius, width).Plain;
 
     // From a distance the detailed wheel is drawn as the plain one.
-    private Mesh Cached(WheelDesign design, float radius, float width, bool plain) =>
-        cache.GetOrAdd((design.Name, (int)MathF.Round(radius * 1000f), (int)MathF.Round(width * 1000f), plain),
-            _ => plain ? Cached(design, radius, width, plain: false).Lods[0].Mesh : DetailLevels.Add(Build(design, radius, width), BuildPlain(design, radius, width)));
+    private (Mesh Detailed, Mesh Plain) Cached(WheelDesign design, float radius, float width) =>
+        cache.GetOrAdd((design.Name, (int)MathF.Round(radius * 1000f), (int)MathF.Round(width * 1000f)), _ =>
+        {
+            var plain = BuildPlain(design, radius, width);
+            return (DetailLevels.Add(Build(design, radius, width), plain), plain);
+        });
 
     private static Mesh BuildPlain(WheelDesign design, float radius, float width)
     {
