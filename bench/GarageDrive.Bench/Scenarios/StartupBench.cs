@@ -8,7 +8,8 @@ namespace GarageDrive.Bench.Scenarios;
 /// <summary>
 /// Launch to the first garage frame: the game started as its own process on a fresh data folder, opening the garage
 /// and stopping after its first frame, timed from the launch to its exit; the first run is cold, the median of the
-/// others warm. Needs a display; without one it runs itself under xvfb-run.
+/// others warm; then the longest frames while every car is shown in the garage for the first time. Needs a display;
+/// without one it runs itself under xvfb-run.
 /// </summary>
 public static class StartupBench
 {
@@ -43,6 +44,7 @@ public static class StartupBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  cold (first run)           {seconds[0]:F2} s; warm runs {string.Join(", ", seconds.Skip(1).Select(s => s.ToString("F2", CultureInfo.InvariantCulture)))} s"));
         Report.Limit("warm start (median)", warm, "s", WarmTargetSeconds);
+        BrowsingStalls.Run();
     }
 
     private static double Launch(string dataFolder)

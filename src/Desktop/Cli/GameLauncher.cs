@@ -65,6 +65,10 @@ public static class GameLauncher
         var desktop = line.Headless ? null : DesktopServices.Create(log, line.Offline, line.NoAds, automated: script is not null, game: () => runtime);
         var services = desktop?.Platform ?? PlatformServices.Headless(log, line.Offline, adsReady: !line.NoAds);
         runtime = GameSetup.CreateRuntime(store, services, scenes);
+        if (desktop is not null)
+        {
+            _ = GameSetup.PrepareCarModels(runtime);
+        }
         GameSession.For(runtime).Online = new OnlineOptions { Server = line.Server, HostLan = line.HostLan, Offline = line.Offline };
         GameSession.For(runtime).OwnLevels = OwnLevelFolder.In(Path.GetDirectoryName(storeFile)!);
 

@@ -30,6 +30,9 @@ public static class GameContent
     public const string NightSky = "Skies/skybox_night";
     public const string Reflections = "Ref/";
 
+    /// <summary>The <see cref="CarMeshSets"/> of every model.</summary>
+    public const string CarMeshes = "cars/meshes";
+
     /// <summary>The garage's reflection map.</summary>
     public const string GarageReflection = "Ref/1";
 
@@ -61,15 +64,18 @@ public static class GameContent
     private static void RegisterCars(ResourceRegistry registry, ContentLibrary library)
     {
         var factory = new CarModelFactory(library);
-        foreach (var key in CarCatalogue.Keys)
+        var sets = new CarMeshSets(CarCatalogue.Count);
+        registry.Register(CarMeshes, sets);
+        foreach (var (key, index) in CarCatalogue.Keys.Select((key, index) => (key, index)))
         {
             if (CarTable.Find(key) is not { } sheet)
             {
                 continue;
             }
 
-            // Built once, when the first model of this car is loaded.
+            // Built once, when the first model of this car is loaded or by the background build.
             var meshes = new Lazy<CarMeshSet>(() => CarMeshSet.Build(sheet, library.Wheels));
+            sets.Add(index, meshes);
             Model Build() => new(key, root => factory.Build(root, meshes.Value));
 
             // The online scene's networked variant is the same model, so its object name and per-car keys match.

@@ -32,4 +32,9 @@ public static class GameSetup
         Ui.AccessibilityOptions.For(runtime);
         return runtime;
     }
+
+    /// <summary>Has every car model's meshes built on a worker thread, nearest the current car first (in the window only: tests build what they show).</summary>
+    public static Task PrepareCarModels(GameRuntime runtime) =>
+        runtime.Resources.Load<Content.Cars.CarMeshSets>(Content.GameContent.CarMeshes)?.BuildAllInBackground(runtime.Store.GetInt(Player.PlayerKeys.CurrentCar, 0))
+        ?? Task.CompletedTask;
 }

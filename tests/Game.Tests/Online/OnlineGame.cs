@@ -54,6 +54,7 @@ public sealed class OnlineGame : IDisposable
     /// <summary>Steps every game a frame at a time, in real time for the sockets, until the condition holds; false when it never does.</summary>
     public static bool Until(Func<bool> condition, params OnlineGame[] games)
     {
+        var pacer = new RealTimePacer();
         for (var pump = 0; pump < MaxPumps; pump++)
         {
             if (condition())
@@ -66,7 +67,7 @@ public sealed class OnlineGame : IDisposable
                 game.Game.Frames();
             }
 
-            Thread.Sleep(5);
+            pacer.Frame();
         }
 
         return condition();

@@ -9,6 +9,8 @@ namespace GarageDrive.Game.Tests.Online;
 
 public sealed class StandaloneServerTests
 {
+    private readonly RealTimePacer pacer = new();
+
     [Fact]
     public void Through_a_standalone_server_another_player_s_car_shows_tuned_and_vanishes_when_its_link_drops()
     {
@@ -32,9 +34,10 @@ public sealed class StandaloneServerTests
         Assert.True(game.InRoom);
     }
 
-    private static bool Step(OnlineGame game)
+    private bool Step(OnlineGame game)
     {
         game.Game.Frames();
+        pacer.Frame();
         return true;
     }
 }
