@@ -238,7 +238,9 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         {
             if ((!shadowPass || item.CastShadows) && frustum.Intersects(item.Bounds))
             {
-                drawer.Draw(batch.Lods.Length == 0 ? item : item with { Mesh = batch.AtDistance(DistanceTo(item.Bounds)) }, shadowPass);
+                // A merged square's level goes by its middle: by its nearest point, every square the camera is near
+                // would be drawn whole, far cars in it too.
+                drawer.Draw(batch.Lods.Length == 0 ? item : item with { Mesh = batch.AtDistance(Vector3.Distance(detailEye, item.Bounds.Center)) }, shadowPass);
             }
         }
     }
