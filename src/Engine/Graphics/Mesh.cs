@@ -16,6 +16,7 @@ public sealed class Mesh
     private Vector3[] vertices = [];
     private IReadOnlyList<MeshLod> lods = [];
     private float[] lodDistances = [];
+    private Task<IReadOnlyList<MeshLod>>? pendingLods;
 
     public Mesh(string name) => Name = name;
 
@@ -53,20 +54,32 @@ public sealed class Mesh
 
     /// <summary>
     /// Lower-detail versions drawn instead of this mesh from their distances on, nearest first; each has this mesh's
-    /// submeshes. They go with the mesh to every renderer that shows it, and a change to the mesh drops them.
+    /// submeshes. They go with the mesh to every renderer that shows it, and a change to the mesh drops them. Reading
+    /// them waits for versions still being made (<see cref="MakeLodsLater"/>).
     /// </summary>
     public IReadOnlyList<MeshLod> Lods
     {
-        get => lods;
+        get
+        {
+            Settle(wait: true);
+            return lods;
+        }
         set
         {
-            lods = value;
-            lodDistances = [.. value.Select(l => l.FromDistance)];
+            pendingLods = null;
+            SetLods(value);
         }
     }
 
-    /// <summary>This mesh or the lower-detail version for a view from <paramref name="distance"/> metres.</summary>
-    public Mesh AtDistance(float distance) => MeshLod.Level(lodDistances, distance) is var level and > 0 ? lods[level - 1].Mesh : this;
+    /// <summary>Makes the lower-detail versions on a worker thread; until they are ready the mesh is drawn as it is.</summary>
+    public void MakeLodsLater(Func<IReadOnlyList<MeshLod>> make) => pendingLods = DetailWorker.Enqueue(make);
+
+    /// <summary>This mesh or the lower-detail version for a view from <paramref name="distance"/> metres (this one while they are being made).</summary>
+    public Mesh AtDistance(float distance)
+    {
+        Settle(wait: false);
+        return MeshLod.Level(lodDistances, distance) is var level and > 0 ? lods[level - 1].Mesh : this;
+    }
 
     /// <summary>Marks the geometry changed so the renderer uploads it again.</summary>
     public void MarkChanged()
@@ -116,4 +129,19 @@ public sealed class Mesh
     }
 
     private void RecalculateBounds() => Bounds = Bounds.FromPoints(vertices);
+
+    private void Settle(bool wait)
+    {
+        if (pendingLods is { } pending && (wait || pending.IsCompleted))
+        {
+            pendingLods = null;
+            SetLods(pending.Result);
+        }
+    }
+
+    private void SetLods(IReadOnlyList<MeshLod> value)
+    {
+        lods = value;
+        lodDistances = [.. value.Select(l => l.FromDistance)];
+    }
 }

@@ -83,6 +83,25 @@ public sealed class MeshDetailTests
     }
 
     [Fact]
+    public void VersionsMadeLaterAreDrawnOnceReadyAndReadingThemWaits()
+    {
+        var mesh = PrimitiveMeshes.Sphere(1f, 16);
+        var plain = VertexClustering.Simplify(mesh, 0.5f);
+        using var release = new ManualResetEventSlim();
+        mesh.MakeLodsLater(() =>
+        {
+            release.Wait(TimeSpan.FromSeconds(10));
+            return [new MeshLod(plain, 10f)];
+        });
+
+        Assert.Same(mesh, mesh.AtDistance(100f));
+        release.Set();
+
+        Assert.Same(plain, Assert.Single(mesh.Lods).Mesh);
+        Assert.Same(plain, mesh.AtDistance(100f));
+    }
+
+    [Fact]
     public void AChangedMeshDropsItsLowerDetailVersions()
     {
         var mesh = PrimitiveMeshes.Sphere(1f, 16);

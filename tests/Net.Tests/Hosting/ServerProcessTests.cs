@@ -20,7 +20,8 @@ public partial class ServerProcessTests
         // A process of its own, freshly started: on a busy machine its first ticks may be slow to come.
         const double Patience = 20;
 
-        using var client = new RoomClient(new RoomClientSettings(), new MemoryLog());
+        // As patient on its side: a starved test process must not give up on the link first.
+        using var client = new RoomClient(new RoomClientSettings { DisconnectTimeoutMs = (int)(Patience * 1000) }, new MemoryLog());
         ClientDisconnect? cause = null;
         client.Disconnected += c => cause = c;
         client.Connect("127.0.0.1", port, "Rosa");
@@ -29,7 +30,7 @@ public partial class ServerProcessTests
         if (!ClientPump.Until(client, () => client.Status == ClientStatus.InRoom, Patience))
         {
             server.Kill();
-            Assert.Fail($"status {client.Status}; server said: {await server.StandardOutput.ReadToEndAsync()} {await server.StandardError.ReadToEndAsync()}");
+            Assert.Fail($"status {client.Status} ({cause}); server said: {await server.StandardOutput.ReadToEndAsync()} {await server.StandardError.ReadToEndAsync()}");
         }
 
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };

@@ -20,10 +20,10 @@ public static class DetailLevels
     // The level from which a model with a plainer version (a wheel) is drawn as that.
     private const int PlainLevel = 2;
 
-    /// <summary>Gives <paramref name="mesh"/> its simplified versions, and returns it.</summary>
+    /// <summary>Has <paramref name="mesh"/>'s simplified versions made on a worker (they are not needed up close), and returns it.</summary>
     public static Mesh Add(Mesh mesh)
     {
-        mesh.Lods = Chain(mesh, 0);
+        mesh.MakeLodsLater(() => Chain(mesh, 0));
         return mesh;
     }
 
@@ -33,8 +33,10 @@ public static class DetailLevels
     /// </summary>
     public static Mesh Add(Mesh detailed, Mesh plain)
     {
-        plain.Lods = Chain(plain, PlainLevel + 1);
-        detailed.Lods = [.. Chain(detailed, 0, PlainLevel), new MeshLod(plain, Levels[PlainLevel].FromDistance), .. plain.Lods];
+        plain.MakeLodsLater(() => Chain(plain, PlainLevel + 1));
+
+        // The plain model's own versions again, so that neither waits for the other's worker.
+        detailed.MakeLodsLater(() => [.. Chain(detailed, 0, PlainLevel), new MeshLod(plain, Levels[PlainLevel].FromDistance), .. Chain(plain, PlainLevel + 1)]);
         return detailed;
     }
 
