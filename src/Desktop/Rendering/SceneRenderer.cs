@@ -171,7 +171,6 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         var world = renderer.Transform.LocalToWorldMatrix;
         var bounds = RaylibSpace.Convert(mesh.Bounds.Transformed(world));
         mesh = mesh.AtDistance(DistanceTo(bounds));
-        mesh = mesh.AtDistance(DistanceTo(bounds));
         var model = RaylibSpace.ToRaymath(world);
         var mirrored = world.GetDeterminant() < 0f;
         var lightmap = LightmapOf(scene, renderer.LightmapIndex);
