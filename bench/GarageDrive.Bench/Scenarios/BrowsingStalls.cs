@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using GarageDrive.Bench.Measuring;
 using GarageDrive.Desktop.Rendering;
@@ -21,6 +22,7 @@ internal static class BrowsingStalls
     // Half a second a car: a player pressing on as fast as they look.
     private const int FramesPerCar = 30;
     private const double StallMillis = 50;
+    private const int SettlingFrames = 30;
 
     public static void Run()
     {
@@ -29,7 +31,7 @@ internal static class BrowsingStalls
         _ = GameSetup.PrepareCarModels(runtime);
         runtime.StartScene(GarageScene.Name);
         using var measurement = new RenderMeasurement(runtime, Width, Height, services.Application.QualityLevel);
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < SettlingFrames; i++)
         {
             measurement.FullFrame();
         }
@@ -41,9 +43,14 @@ internal static class BrowsingStalls
             for (var i = 0; i < FramesPerCar; i++)
             {
                 // The press is handled in the frame it comes in.
-                var timings = new Timings();
-                timings.Time(i == 0 ? () => { garage.nextcar(); measurement.FullFrame(); } : measurement.FullFrame);
-                frames.Add((timings.Median / 1000, car));
+                var start = Stopwatch.GetTimestamp();
+                if (i == 0)
+                {
+                    garage.nextcar();
+                }
+
+                measurement.FullFrame();
+                frames.Add((Stopwatch.GetElapsedTime(start).TotalMilliseconds, car));
             }
         }
 

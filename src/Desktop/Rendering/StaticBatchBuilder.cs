@@ -17,7 +17,7 @@ internal static class StaticBatchBuilder
 
     public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers)
     {
-        var batches = new StaticBatches<BatchKey, Accumulator>(() => new Accumulator(), batch => batch.Levels[0].VertexCount);
+        var batches = new StaticBatches<BatchKey, Accumulator>(() => new Accumulator(), batch => batch.Mesh.VertexCount);
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh is not { } mesh)
@@ -29,6 +29,8 @@ internal static class StaticBatchBuilder
             var worldBounds = mesh.Bounds.Transformed(world);
             var bounds = RaylibSpace.Convert(worldBounds);
             var materials = renderer.SharedMaterials;
+            var lods = mesh.Lods;
+            (int X, int Z)? area = lods.Count > 0 ? DetailArea(worldBounds.Center) : null;
             for (var i = 0; i < mesh.SubMeshes.Length && i < materials.Length; i++)
             {
                 var surface = Surface.Of(materials[i]);
@@ -37,13 +39,12 @@ internal static class StaticBatchBuilder
                     continue;
                 }
 
-                (int X, int Z)? area = mesh.Lods.Count > 0 ? DetailArea(worldBounds.Center) : null;
-                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, area, mesh.Lods.Count);
+                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, area, lods.Count);
                 var batch = batches.At(key, worldBounds.Center, mesh.SubMeshes[i].Length);
-                MeshConverter.Append(batch.Levels[0], mesh, i, world, surface.Color);
-                for (var level = 0; level < mesh.Lods.Count; level++)
+                MeshConverter.Append(batch.Mesh, mesh, i, world, surface.Color);
+                for (var level = 0; level < lods.Count; level++)
                 {
-                    MeshConverter.Append(batch.Level(level + 1, mesh.Lods[level].FromDistance), mesh.Lods[level].Mesh, i, world, surface.Color);
+                    MeshConverter.Append(batch.Lod(level, lods[level].FromDistance), lods[level].Mesh, i, world, surface.Color);
                 }
 
                 batch.Bounds = batch.Bounds is { } sofar ? sofar.Encapsulate(bounds) : bounds;
@@ -51,7 +52,7 @@ internal static class StaticBatchBuilder
         }
 
         return batches.All()
-            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Levels[0], b.Batch.Lods, b.Batch.Bounds!.Value))
+            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Lods, b.Batch.Bounds!.Value))
             .ToList();
     }
 
@@ -64,21 +65,21 @@ internal static class StaticBatchBuilder
 
     private sealed class Accumulator
     {
-        /// <summary>The merged mesh at full detail, then at each lower level.</summary>
-        public List<MeshData> Levels { get; } = [new()];
+        /// <summary>The merged mesh at full detail.</summary>
+        public MeshData Mesh { get; } = new();
 
         /// <summary>The lower levels with the distances they are drawn from (those of the first mesh merged).</summary>
         public List<(MeshData Mesh, float FromDistance)> Lods { get; } = [];
 
-        public MeshData Level(int level, float fromDistance)
+        /// <summary>The merged mesh of lower level <paramref name="index"/> (0 the first), begun on first use.</summary>
+        public MeshData Lod(int index, float fromDistance)
         {
-            if (Levels.Count <= level)
+            if (Lods.Count <= index)
             {
-                Levels.Add(new MeshData());
-                Lods.Add((Levels[^1], fromDistance));
+                Lods.Add((new MeshData(), fromDistance));
             }
 
-            return Levels[level];
+            return Lods[index].Mesh;
         }
 
         /// <summary>In Raylib's frame; set by the first part.</summary>
