@@ -44,7 +44,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
         foreach (var item in items)
         {
-            if ((shadowPass && !item.CastShadows) || !frustum.Intersects(item.Bounds))
+            if ((shadowPass ? !item.CastShadows : item.ShadowOnly) || !frustum.Intersects(item.Bounds))
             {
                 continue;
             }

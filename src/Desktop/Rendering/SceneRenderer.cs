@@ -12,7 +12,8 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: sun shadows, the sky, merged static geometry (nearest first), the other
-/// renderers (repeats instanced), world text, transparent surfaces back to front and particles.
+/// renderers (repeats instanced, parts fixed to one object merged), world text, transparent surfaces back to front
+/// and particles.
 /// </summary>
 internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly TextMeshRenderer texts = new(fonts);
     private readonly ParticleRenderer particles = new();
     private readonly ViewTarget viewTarget = new();
+    private readonly MergedPartGroups mergedParts = new(textures);
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<(float Distance, DrawItem Item, UploadedBatch Batch)> staticItems = [];
@@ -105,11 +107,13 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         }
 
         meshes.EndFrame();
+        mergedParts.EndFrame();
     }
 
     public void Dispose()
     {
         meshes.Dispose();
+        mergedParts.Dispose();
         StaticGeometry.Dispose();
         drawer.Dispose();
         sky.Dispose();
@@ -136,8 +140,16 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         transparent.Clear();
         foreach (var renderer in contents.DynamicRenderers)
         {
-            AddItems(renderer, scene, includeOpaque: true);
+            var merged = MergedPartGroups.Merges(renderer);
+            if (merged)
+            {
+                mergedParts.Add(renderer);
+            }
+
+            AddItems(renderer, scene, includeOpaque: !merged);
         }
+
+        mergedParts.AddItems(opaque, DistanceTo);
 
         // The opaque parts of static renderers are merged; their transparent parts are sorted with the rest.
         foreach (var renderer in contents.StaticRenderers)

@@ -71,6 +71,16 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The lower-detail versions made so far: none while they are still being made.</summary>
+    public IReadOnlyList<MeshLod> ReadyLods
+    {
+        get
+        {
+            Settle(wait: false);
+            return lods;
+        }
+    }
+
     /// <summary>Makes the lower-detail versions on a worker thread; until they are ready the mesh is drawn as it is.</summary>
     public void MakeLodsLater(Func<IReadOnlyList<MeshLod>> make) => pendingLods = DetailWorker.Enqueue(make);
 

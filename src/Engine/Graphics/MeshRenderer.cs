@@ -30,6 +30,12 @@ public sealed class MeshRenderer : Component
         set => Set(ref castShadows, value);
     }
 
+    /// <summary>
+    /// The object this renderer never moves against, or null. Renderers fixed to one object may be drawn merged, a
+    /// mesh per surface, so that an object of many parts costs a few draws.
+    /// </summary>
+    public Transform? FixedTo { get; set; }
+
     /// <summary>Index into the scene's lightmap list; -1: no baked lighting.</summary>
     public int LightmapIndex
     {

@@ -81,6 +81,26 @@ public class CarModelTests(ContentFixture content) : IClassFixture<ContentFixtur
 
     [Theory]
     [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
+    public void TheBodyworkIsFixedToTheCarButLensesWheelsAndTheCabinAreNot(string key)
+    {
+        var car = content.Cars[key].Transform.Find("car")!;
+        var renderers = content.Cars[key].GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var fixedParts = renderers.Where(r => r.FixedTo is not null).ToList();
+
+        Assert.All(fixedParts, r => Assert.Same(car, r.FixedTo));
+        Assert.Contains(fixedParts, r => r.GameObject.Name == "Body");
+        Assert.Contains(fixedParts, r => r.GameObject.Name == "Details");
+
+        // Lenses glow with the brakes and lights, wheels turn, the cabin's needles move, the neon is recoloured:
+        // merged with the rest, each change would merge the whole car again.
+        var moving = renderers.Where(r => r.GameObject.Name is "Headlights" or "Taillights" or "Reverselights" or "Wheel" or "Needle" or "Neon" || InCabin(r.Transform));
+        Assert.All(moving, r => Assert.Null(r.FixedTo));
+
+        static bool InCabin(Transform? t) => t is not null && (t.GameObject.Name == "Inter" || InCabin(t.Parent));
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentFixture.Keys), MemberType = typeof(ContentFixture))]
     public void WheelObjectsSitAtTheDefaultOffsetAndCarryTaggedWheels(string key)
     {
         var car = content.Cars[key];

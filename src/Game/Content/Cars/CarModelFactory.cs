@@ -81,7 +81,7 @@ public sealed class CarModelFactory(ContentLibrary library)
             c.Friction = 0.3f;
         });
         var seats = sheet.Look.Has(CarFeatures.ChromeTrim) ? materials.Leather : materials.Fabric;
-        Part(body, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen, materials.MirrorGlass);
+        FixedPart(body, car, "inter", set.InteriorView, seats, materials.Dashboard, materials.Chrome, materials.Dials, materials.Screen, materials.MirrorGlass);
 
         // The first-person interior waits hidden until the interior switch shows it for the driver's view.
         if (set.CabinView is { } cabin)
@@ -95,7 +95,7 @@ public sealed class CarModelFactory(ContentLibrary library)
         PlateText(Plate(car, set), set);
         if (sheet.Look.Has(CarFeatures.SpareWheel))
         {
-            var spare = Part(car, "SpareWheel", set.Wheel, WheelMaterials(sheet));
+            var spare = FixedPart(car, car, "SpareWheel", set.Wheel, WheelMaterials(sheet));
             spare.Transform.LocalPosition = set.SparePosition;
             spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI * 0.5f);
         }
@@ -156,21 +156,21 @@ public sealed class CarModelFactory(ContentLibrary library)
         var sheet = set.Sheet;
         var paint = materials.Paint(sheet.ColorIndex, library.Livery(sheet.Look.Livery));
         var accent = sheet.Look.Has(CarFeatures.WhiteRoof) ? materials.WhiteRoof : materials.BlackRoof;
-        var body = Part(car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
+        var body = FixedPart(car, car, "Body", set.Shell, paint, materials.Trim, materials.Underbody, materials.Chrome, accent);
         var carPaint = body.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint];
         body.GetComponent<MeshRenderer>()!.CastShadows = true;
-        var windows = Part(car, "Windows", set.Windows, materials.Frit, materials.Glass);
-        var fittings = Part(car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
+        var windows = FixedPart(car, car, "Windows", set.Windows, materials.Frit, materials.Glass);
+        var fittings = FixedPart(car, car, "Fittings", set.Fittings, paint, materials.Trim, materials.MirrorGlass);
 
         // Every body part wears the same paint, so repainting one part's paint repaints the whole car.
         fittings.GetComponent<MeshRenderer>()!.Materials[BodySlots.Paint] = carPaint;
-        Part(car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
+        FixedPart(car, car, "Details", set.Details, materials.Trim, materials.Chrome, materials.GrilleSlats, materials.GrilleMesh,
             materials.GrilleBars, materials.Underbody, materials.Indicator);
         Part(car, "Headlights", set.Headlights, materials.HeadLens);
-        Part(car, "FrontLamps", set.FrontLamps, materials.LampHousing, materials.Chrome, materials.Indicator);
+        FixedPart(car, car, "FrontLamps", set.FrontLamps, materials.LampHousing, materials.Chrome, materials.Indicator);
         Part(car, "Taillights", set.Taillights, materials.TailLens);
         Part(car, "Reverselights", set.Reverselights, materials.HeadLens);
-        Part(car, "RearLamps", set.RearLamps, materials.LampHousing, materials.Chrome);
+        FixedPart(car, car, "RearLamps", set.RearLamps, materials.LampHousing, materials.Chrome);
         return (body, windows, fittings);
     }
 
@@ -225,7 +225,7 @@ public sealed class CarModelFactory(ContentLibrary library)
 
     private GameObject Plate(GameObject car, CarMeshSet set)
     {
-        var plate = Part(car, "Plate", set.Plate, materials.Plate, materials.Trim);
+        var plate = FixedPart(car, car, "Plate", set.Plate, materials.Plate, materials.Trim);
         plate.Transform.LocalPosition = set.PlatePosition;
         plate.Transform.LocalRotation = set.PlateRotation;
         return plate;
@@ -271,6 +271,17 @@ public sealed class CarModelFactory(ContentLibrary library)
             r.Materials = CarMaterials.Copies(templates);
             r.CastShadows = false;
         });
+        return part;
+    }
+
+    /// <summary>
+    /// A part that never moves on the car, drawn merged with its other fixed parts. The lamps' lenses stay apart: they
+    /// glow when braking, reversing or lit, and every change to a merged part merges them again.
+    /// </summary>
+    private static GameObject FixedPart(GameObject parent, GameObject car, string name, Mesh mesh, params Material[] templates)
+    {
+        var part = Part(parent, name, mesh, templates);
+        part.GetComponent<MeshRenderer>()!.FixedTo = car.Transform;
         return part;
     }
 

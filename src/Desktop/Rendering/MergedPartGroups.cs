@@ -1,0 +1,173 @@
+using GarageDrive.Engine.Graphics;
+using GarageDrive.Engine.Scenes;
+using RayTexture = Raylib_cs.Texture2D;
+
+namespace GarageDrive.Desktop.Rendering;
+
+/// <summary>
+/// Draws the renderers fixed to one object (<see cref="MeshRenderer.FixedTo"/>) as a mesh per surface and a single
+/// shadow caster: a car of a dozen parts and twenty materials is a dozen draws and one in the shadow pass. The merge
+/// is made again only when what it was made from changes; a group no frame showed in a while is let go.
+/// </summary>
+internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
+{
+    private const int KeepFrames = 300;
+
+    private readonly Dictionary<Transform, Group> groups = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Transform> expired = [];
+    private long frame;
+
+    /// <summary>Whether <paramref name="renderer"/>'s opaque parts are drawn merged: fixed to an object above it, without baked light.</summary>
+    public static bool Merges(MeshRenderer renderer) =>
+        renderer is { FixedTo: { } root, LightmapIndex: < 0 } && IsAtOrBelow(renderer.Transform, root);
+
+    private static bool IsAtOrBelow(Transform transform, Transform root)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Add(MeshRenderer renderer)
+    {
+        var root = renderer.FixedTo!;
+        if (!groups.TryGetValue(root, out var group))
+        {
+            group = new Group();
+            groups[root] = group;
+        }
+
+        if (group.LastShown != frame)
+        {
+            group.LastShown = frame;
+            group.Parts.Clear();
+        }
+
+        group.Parts.Add(renderer);
+    }
+
+    /// <summary>This frame's draw items of every group shown, at the level of detail of its distance from the eye.</summary>
+    public void AddItems(List<DrawItem> opaque, Func<Bounds, float> distanceTo)
+    {
+        foreach (var (root, group) in groups)
+        {
+            if (group.LastShown != frame)
+            {
+                continue;
+            }
+
+            group.Refresh(root);
+            var world = root.LocalToWorldMatrix;
+            var bounds = RaylibSpace.Convert(group.Bounds.Transformed(world));
+            var level = MeshLod.Level(group.LodDistances, distanceTo(bounds));
+            var model = RaylibSpace.ToRaymath(world);
+            foreach (var (surface, levels) in group.Surfaces)
+            {
+                // A small surface may vanish at the lower levels.
+                if (levels[level].TriangleCount == 0)
+                {
+                    continue;
+                }
+
+                var texture = surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
+                opaque.Add(new DrawItem(levels[level], surface, -1, texture, null, model, bounds, Mirrored: false, CastShadows: false));
+            }
+
+            if (group.Casters is { } casters)
+            {
+                opaque.Add(new DrawItem(casters[level], default, -1, null, null, model, bounds, Mirrored: false, CastShadows: true, ShadowOnly: true));
+            }
+        }
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        foreach (var (root, group) in groups)
+        {
+            if (frame - group.LastShown > KeepFrames)
+            {
+                group.Dispose();
+                expired.Add(root);
+            }
+        }
+
+        foreach (var root in expired)
+        {
+            groups.Remove(root);
+        }
+
+        expired.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var group in groups.Values)
+        {
+            group.Dispose();
+        }
+
+        groups.Clear();
+    }
+
+    private sealed class Group : IDisposable
+    {
+        private PartsState made = new();
+        private PartsState now = new();
+        private bool built;
+
+        public List<MeshRenderer> Parts { get; } = [];
+
+        public long LastShown { get; set; } = -1;
+
+        public List<(Surface Surface, GpuMesh[] Levels)> Surfaces { get; } = [];
+
+        public GpuMesh[]? Casters { get; private set; }
+
+        public float[] LodDistances { get; private set; } = [];
+
+        /// <summary>Around the parts, in the root's frame.</summary>
+        public Bounds Bounds { get; private set; }
+
+        public void Refresh(Transform root)
+        {
+            now.Read(Parts, root);
+            if (built && now.SameAs(made))
+            {
+                return;
+            }
+
+            (made, now) = (now, made);
+            Release();
+            var merged = PartMerge.Build(Parts, root);
+            foreach (var surface in merged.Surfaces)
+            {
+                Surfaces.Add((surface.Surface, [.. surface.Levels.Select(GpuMesh.Upload)]));
+            }
+
+            Casters = merged.Casters is { } casters ? [.. casters.Select(GpuMesh.Upload)] : null;
+            LodDistances = merged.LodDistances;
+            Bounds = merged.Bounds;
+            built = true;
+        }
+
+        public void Dispose() => Release();
+
+        private void Release()
+        {
+            foreach (var mesh in Surfaces.SelectMany(s => s.Levels).Concat(Casters ?? []))
+            {
+                mesh.Dispose();
+            }
+
+            Surfaces.Clear();
+            Casters = null;
+        }
+    }
+}
