@@ -182,7 +182,13 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         GpuMesh[]? uploaded = null;
         var world = renderer.Transform.LocalToWorldMatrix;
         var bounds = RaylibSpace.Convert(mesh.Bounds.Transformed(world));
-        mesh = mesh.AtDistance(DistanceTo(bounds));
+        var distance = DistanceTo(bounds);
+        if (distance > renderer.DrawDistance)
+        {
+            return;
+        }
+
+        mesh = mesh.AtDistance(distance);
         var model = RaylibSpace.ToRaymath(world);
         var mirrored = world.GetDeterminant() < 0f;
         var lightmap = LightmapOf(scene, renderer.LightmapIndex);
@@ -245,9 +251,11 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         }
 
         staticItems.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, item, batch) in staticItems)
+        foreach (var (distanceSquared, item, batch) in staticItems)
         {
-            if ((!shadowPass || item.CastShadows) && frustum.Intersects(item.Bounds))
+            // Small things are left out far off; their shadows stay in the shadow map, which is kept while the camera moves.
+            var wanted = shadowPass ? item.CastShadows : distanceSquared <= batch.DrawDistance * batch.DrawDistance;
+            if (wanted && frustum.Intersects(item.Bounds))
             {
                 // A merged square's level goes by its middle: by its nearest point, every square the camera is near
                 // would be drawn whole, far cars in it too.

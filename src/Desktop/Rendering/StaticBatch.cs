@@ -5,4 +5,5 @@ namespace GarageDrive.Desktop.Rendering;
 /// <summary>Static geometry of one surface, lightmap and area, merged into one mesh (still on the CPU).</summary>
 /// <param name="Lods">Lower-detail versions of <paramref name="Mesh"/>, nearest first, with the distances they are drawn from.</param>
 /// <param name="Bounds">In Raylib's frame.</param>
-internal sealed record StaticBatch(Surface Surface, int LightmapIndex, bool CastShadows, MeshData Mesh, IReadOnlyList<(MeshData Mesh, float FromDistance)> Lods, Bounds Bounds);
+/// <param name="DrawDistance">How far from the camera it is drawn.</param>
+internal sealed record StaticBatch(Surface Surface, int LightmapIndex, bool CastShadows, MeshData Mesh, IReadOnlyList<(MeshData Mesh, float FromDistance)> Lods, Bounds Bounds, float DrawDistance);

@@ -5,7 +5,7 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// Merges the opaque parts of static renderers into few meshes: one per surface (base colour baked into the
-/// vertices), lightmap, shadow casting and ground cell, so that culling still works per area. Meshes with
+/// vertices), lightmap, shadow casting, draw distance and ground cell, so that culling still works per area. Meshes with
 /// lower-detail versions are merged apart, by smaller areas, once per level of detail, so that an area far from the
 /// camera can be drawn with less.
 /// </summary>
@@ -39,7 +39,7 @@ internal static class StaticBatchBuilder
                     continue;
                 }
 
-                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, area, lods.Count);
+                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, area, lods.Count, renderer.DrawDistance);
                 var batch = batches.At(key, worldBounds.Center, mesh.SubMeshes[i].Length);
                 MeshConverter.Append(batch.Mesh, mesh, i, world, surface.Color);
                 for (var level = 0; level < lods.Count; level++)
@@ -52,7 +52,7 @@ internal static class StaticBatchBuilder
         }
 
         return batches.All()
-            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Lods, b.Batch.Bounds!.Value))
+            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Lods, b.Batch.Bounds!.Value, b.Key.DrawDistance))
             .ToList();
     }
 
@@ -61,7 +61,8 @@ internal static class StaticBatchBuilder
 
     /// <param name="DetailArea">For meshes with lower-detail versions, the smaller area they are merged by.</param>
     /// <param name="Lods">How many lower-detail versions the merged meshes have.</param>
-    private readonly record struct BatchKey(Surface Surface, int LightmapIndex, bool CastShadows, (int X, int Z)? DetailArea, int Lods);
+    /// <param name="DrawDistance">How far from the camera the merged meshes are drawn.</param>
+    private readonly record struct BatchKey(Surface Surface, int LightmapIndex, bool CastShadows, (int X, int Z)? DetailArea, int Lods, float DrawDistance);
 
     private sealed class Accumulator
     {

@@ -28,7 +28,7 @@ internal sealed class StaticGeometry : IDisposable
         foreach (var batch in StaticBatchBuilder.Build(staticRenderers))
         {
             batches.Add(new UploadedBatch(batch.Surface, batch.LightmapIndex, batch.CastShadows, batch.Bounds, GpuMesh.Upload(batch.Mesh),
-                [.. batch.Lods.Select(l => GpuMesh.Upload(l.Mesh))], [.. batch.Lods.Select(l => l.FromDistance)]));
+                [.. batch.Lods.Select(l => GpuMesh.Upload(l.Mesh))], [.. batch.Lods.Select(l => l.FromDistance)], batch.DrawDistance));
         }
 
         watch.Watch(scene, staticRenderers);

@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Component
     private bool enabled = true;
     private bool castShadows = true;
     private int lightmapIndex = -1;
+    private float drawDistance = float.PositiveInfinity;
 
     public Mesh? Mesh
     {
@@ -35,6 +36,13 @@ public sealed class MeshRenderer : Component
     /// mesh per surface, so that an object of many parts costs a few draws.
     /// </summary>
     public Transform? FixedTo { get; set; }
+
+    /// <summary>How far from the camera the renderer is drawn: small things are left out where the eye would not find them.</summary>
+    public float DrawDistance
+    {
+        get => drawDistance;
+        set => Set(ref drawDistance, value);
+    }
 
     /// <summary>Index into the scene's lightmap list; -1: no baked lighting.</summary>
     public int LightmapIndex

@@ -44,7 +44,7 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
-    public void SurfacesLightmapsAndShadowCastingKeepTheirOwnMeshes()
+    public void SurfacesLightmapsShadowCastingAndDrawDistancesKeepTheirOwnMeshes()
     {
         var box = PrimitiveMeshes.Box(Vector3.One);
         var matte = new Material("Matte");
@@ -55,12 +55,15 @@ public sealed class StaticBatchBuilderTests
         lightmapped.LightmapIndex = 0;
         var noShadow = Renderer(box, matte, Vector3.Zero);
         noShadow.CastShadows = false;
+        var small = Renderer(box, matte, Vector3.Zero);
+        small.DrawDistance = 150f;
 
-        var batches = StaticBatchBuilder.Build([Renderer(box, matte, Vector3.Zero), Renderer(box, glossy, Vector3.Zero), Renderer(box, glass, Vector3.Zero), lightmapped, noShadow]);
+        var batches = StaticBatchBuilder.Build([Renderer(box, matte, Vector3.Zero), Renderer(box, glossy, Vector3.Zero), Renderer(box, glass, Vector3.Zero), lightmapped, noShadow, small]);
 
         // The glass is drawn with the transparent surfaces, sorted, not merged.
-        Assert.Equal(4, batches.Count);
+        Assert.Equal(5, batches.Count);
         Assert.DoesNotContain(batches, b => b.Surface.Transparent);
+        Assert.Equal([150f, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity], batches.Select(b => b.DrawDistance).Order());
     }
 
     [Fact]

@@ -5,9 +5,10 @@ namespace GarageDrive.Engine.Graphics.Batching;
 
 /// <summary>
 /// Static geometry made in code, merged into one mesh per material and <see cref="GroundCell"/>, then turned into
-/// one static object each. Geometry lying flat on the ground goes into a batch that casts no shadows.
+/// one static object each. Geometry lying flat on the ground goes into a batch that casts no shadows; small things
+/// into one drawn only so far from the camera.
 /// </summary>
-public sealed class StaticMeshBatch(bool castShadows)
+public sealed class StaticMeshBatch(bool castShadows, float drawDistance = float.PositiveInfinity)
 {
     private readonly StaticBatches<Material, MeshBuilder> batches = new(() => new MeshBuilder(), builder => builder.VertexCount);
 
@@ -31,6 +32,7 @@ public sealed class StaticMeshBatch(bool castShadows)
             renderer.Mesh = builder.Build(name);
             renderer.SharedMaterials = [material];
             renderer.CastShadows = castShadows && !material.Transparent;
+            renderer.DrawDistance = drawDistance;
         }
     }
 }

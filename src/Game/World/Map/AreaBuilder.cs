@@ -33,7 +33,13 @@ public sealed class AreaBuilder
 
     public MapPlan Plan { get; }
 
+    // A parked car's wheel is under two pixels high from here on.
+    private const float SmallThingsDistance = 150f;
+
     public StaticMeshBatch Visuals { get; } = new(castShadows: true);
+
+    /// <summary>Small things (the wheels of parked cars), left out far from the camera.</summary>
+    public StaticMeshBatch SmallVisuals { get; } = new(castShadows: true, drawDistance: SmallThingsDistance);
 
     /// <summary>Surfaces lying on the ground (roads, paint, lawns): they cast no shadow worth drawing.</summary>
     public StaticMeshBatch Surfaces { get; } = new(castShadows: false);
@@ -45,6 +51,8 @@ public sealed class AreaBuilder
     public GameObject? NightObject { get; private set; }
 
     public MeshBuilder Mesh(Material material, Vector3 at, int vertices = 512) => Visuals.At(material, at, vertices);
+
+    public MeshBuilder SmallMesh(Material material, Vector3 at, int vertices = 512) => SmallVisuals.At(material, at, vertices);
 
     /// <summary>The mesh for a surface on the ground at <paramref name="at"/>.</summary>
     public MeshBuilder Flat(Material material, Vector3 at, int vertices = 512) => Surfaces.At(material, at, vertices);
@@ -98,6 +106,7 @@ public sealed class AreaBuilder
     public void Finish()
     {
         Visuals.BuildInto(Root);
+        SmallVisuals.BuildInto(Root);
         Surfaces.BuildInto(Root);
         NightObject = Scene.CreateObject(Root.Name + " lights", Root.Transform);
         NightObject.IsStatic = true;

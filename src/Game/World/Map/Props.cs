@@ -74,7 +74,7 @@ public static class Props
             // A wheel is a cylinder lying along the car's x axis.
             var side = MathF.Sign(x);
             var wheelPose = Matrix4x4.CreateRotationZ(-side * MathF.PI / 2f) * Matrix4x4.CreateTranslation(x - (side * 0.12f), 0.33f, z) * pose;
-            Shapes.Cylinder(area.Mesh(m.Rubber, ground), wheelPose, 0.33f, 0.24f, 8, 1f);
+            Shapes.Cylinder(area.SmallMesh(m.Rubber, ground), wheelPose, 0.33f, 0.24f, 8, 1f);
         }
 
         area.Solid(At(0, 0.8f, 0), rotation, new Vector3(1.8f, 1.5f, 4.3f));
