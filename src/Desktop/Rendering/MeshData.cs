@@ -26,4 +26,19 @@ internal sealed class MeshData
     public int TriangleCount => Indices.Count / 3;
 
     public bool IsEmpty => Indices.Count == 0;
+
+    /// <summary>Adds the triangles of <paramref name="other"/> after these.</summary>
+    public void Append(MeshData other)
+    {
+        var offset = VertexCount;
+        Positions.AddRange(other.Positions);
+        Normals.AddRange(other.Normals);
+        Uv.AddRange(other.Uv);
+        Uv2.AddRange(other.Uv2);
+        Colors.AddRange(other.Colors);
+        foreach (var index in other.Indices)
+        {
+            Indices.Add(index + offset);
+        }
+    }
 }

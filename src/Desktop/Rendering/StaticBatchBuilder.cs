@@ -5,7 +5,8 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// Merges the opaque parts of static renderers into few meshes: one per surface (base colour baked into the
-/// vertices), lightmap, shadow casting, draw distance and ground cell, so that culling still works per area. Meshes with
+/// vertices), lightmap, shadow casting, draw distance and ground cell, so that culling still works per area; a
+/// surface with little of it in a cell is merged over a region of cells instead. Meshes with
 /// lower-detail versions are merged apart, by smaller areas, once per level of detail, so that an area far from the
 /// camera can be drawn with less.
 /// </summary>
@@ -14,6 +15,11 @@ internal static class StaticBatchBuilder
     // Small enough that the near cars of a car park stay detailed while the far ones are simplified, large enough
     // that a row of them is still a few draws.
     private const float DetailAreaSize = 6f;
+
+    // A draw costs about as much as a few hundred triangles here: a surface with little of it in a ground cell is
+    // merged with its neighbours of a region of cells, drawn a few hundred triangles too many rather than many times.
+    private const int SparseVertices = 600;
+    private const int RegionCells = 4;
 
     public static List<StaticBatch> Build(IEnumerable<MeshRenderer> renderers)
     {
@@ -51,9 +57,30 @@ internal static class StaticBatchBuilder
             }
         }
 
-        return batches.All()
+        var all = batches.All().ToList();
+        var sparse = all.Where(b => b.Key.DetailArea is null && b.Batch.Mesh.VertexCount < SparseVertices).ToList();
+        return all.Except(sparse)
             .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Lods, b.Batch.Bounds!.Value, b.Key.DrawDistance))
+            .Concat(sparse.GroupBy(b => (b.Key, Region(b.Cell)), b => b.Batch).Select(Merged))
             .ToList();
+    }
+
+    private static (int X, int Z) Region(GroundCell cell) =>
+        ((int)MathF.Floor(cell.X / (float)RegionCells), (int)MathF.Floor(cell.Z / (float)RegionCells));
+
+    // A region holds at most RegionCells² sparse batches, far fewer vertices than a mesh may have.
+    private static StaticBatch Merged(IGrouping<(BatchKey Key, (int X, int Z) Region), Accumulator> group)
+    {
+        var mesh = new MeshData();
+        Bounds? bounds = null;
+        foreach (var batch in group)
+        {
+            mesh.Append(batch.Mesh);
+            bounds = bounds is { } sofar ? sofar.Encapsulate(batch.Bounds!.Value) : batch.Bounds;
+        }
+
+        var key = group.Key.Key;
+        return new StaticBatch(key.Surface, key.LightmapIndex, key.CastShadows, mesh, [], bounds!.Value, key.DrawDistance);
     }
 
     private static (int X, int Z) DetailArea(System.Numerics.Vector3 position) =>

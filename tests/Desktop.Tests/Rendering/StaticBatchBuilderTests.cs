@@ -67,6 +67,33 @@ public sealed class StaticBatchBuilderTests
     }
 
     [Fact]
+    public void ASurfaceWithLittleInACellMergesOverARegionOfCells()
+    {
+        var box = PrimitiveMeshes.Box(Vector3.One);
+        var bollard = new Material("Bollard");
+        bollard.SetFloat(Material.MetallicProperty, 1f);
+        var kerb = new Material("Kerb");
+        var renderers = new List<MeshRenderer>();
+
+        // A bollard in each of three cells of one region and one far off; a kerb of 200 boxes in two of the cells.
+        foreach (var x in new[] { 10f, 110f, 210f, 2010f })
+        {
+            renderers.Add(Renderer(box, bollard, new Vector3(x, 0f, 0f)));
+        }
+
+        for (var i = 0; i < 200; i++)
+        {
+            renderers.Add(Renderer(box, kerb, new Vector3(i < 100 ? i * 0.5f : GroundCell.Size + i, 0f, 0f)));
+        }
+
+        var batches = StaticBatchBuilder.Build(renderers);
+
+        Assert.Equal([12, 36, 1200, 1200], batches.Select(b => b.Mesh.TriangleCount).Order());
+        var region = batches.Single(b => b.Mesh.TriangleCount == 36);
+        Assert.Equal((9.5f, 210.5f), (region.Bounds.Min.X, region.Bounds.Max.X));
+    }
+
+    [Fact]
     public void AMergedMeshStaysWithinSixteenBitIndices()
     {
         var sphere = PrimitiveMeshes.Sphere(1f, 64);
