@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace GarageDrive.Desktop.Rendering;
@@ -13,6 +14,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int TriangleCount => mesh.TriangleCount;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static GpuMesh Upload(MeshData data)
     {
         var indexed = data.VertexCount <= MeshData.MaxIndexedVertices;

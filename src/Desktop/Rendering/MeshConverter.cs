@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GarageDrive.Engine.Graphics;
 
 namespace GarageDrive.Desktop.Rendering;
@@ -16,6 +17,8 @@ internal static class MeshConverter
         return data;
     }
 
+    // Compiled fully at first use: merging the first cars shown ran the unoptimised code, four times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Append(MeshData target, Mesh mesh, int subMesh, Matrix4x4 transform, Color tint)
     {
         var indices = mesh.SubMeshes[subMesh];
@@ -45,6 +48,7 @@ internal static class MeshConverter
             target.Indices.Add(third);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         int VertexOf(int source)
         {
             if (remap.TryGetValue(source, out var existing))
