@@ -33,6 +33,9 @@ internal enum LitFeatures
 
     /// <summary>A clear lacquer over the surface (car paint): only the draws of coated materials pay for it.</summary>
     ClearCoat = 128,
+
+    /// <summary>Metalness and smoothness come per vertex (in the second texture coordinates): parts of many materials merged into one mesh.</summary>
+    VertexSurface = 256,
 }
 
 internal static class LitFeaturesExtensions
@@ -47,6 +50,7 @@ internal static class LitFeaturesExtensions
         (LitFeatures.CubeReflection, "CUBE_REFLECTION"),
         (LitFeatures.Fog, "FOG"),
         (LitFeatures.ClearCoat, "CLEAR_COAT"),
+        (LitFeatures.VertexSurface, "VERTEX_SURFACE"),
     ];
 
     /// <summary>The preprocessor names the shader sources test for these features.</summary>

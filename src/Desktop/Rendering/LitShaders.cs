@@ -29,7 +29,8 @@ internal sealed class LitShaders : IDisposable
             | (unlit ? LitFeatures.Unlit : LitFeatures.None)
             | (lightmap.HasValue ? LitFeatures.Lightmap : LitFeatures.None)
             | (lights != 0 ? LitFeatures.PointLights : LitFeatures.None)
-            | (surface.ClearCoat > 0f ? LitFeatures.ClearCoat : LitFeatures.None)).Normalised();
+            | (surface.ClearCoat > 0f ? LitFeatures.ClearCoat : LitFeatures.None)
+            | (surface.VertexSurface ? LitFeatures.VertexSurface : LitFeatures.None)).Normalised();
         var variant = new LitVariant(features, System.Numerics.BitOperations.PopCount((uint)lights),
             features.HasFlag(LitFeatures.Shadows) ? frame.Shadow.Filter : 0);
         if (!variants.TryGetValue(variant, out var shader))

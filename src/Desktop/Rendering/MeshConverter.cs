@@ -17,9 +17,10 @@ internal static class MeshConverter
         return data;
     }
 
+    /// <param name="secondUv">Given: the second coordinates of every vertex (a surface's metalness and smoothness), instead of the mesh's.</param>
     // Compiled fully at first use: merging the first cars shown ran the unoptimised code, four times slower.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Append(MeshData target, Mesh mesh, int subMesh, Matrix4x4 transform, Color tint)
+    public static void Append(MeshData target, Mesh mesh, int subMesh, Matrix4x4 transform, Color tint, Vector2? secondUv = null)
     {
         var indices = mesh.SubMeshes[subMesh];
         var vertices = mesh.Vertices;
@@ -63,7 +64,7 @@ internal static class MeshConverter
             target.Normals.Add(RaylibSpace.Convert(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : WorldAxes.Up));
             var uv = source < mesh.Uv.Length ? mesh.Uv[source] : Vector2.Zero;
             target.Uv.Add(uv);
-            target.Uv2.Add(mesh.Uv2 is { } uv2 && source < uv2.Length ? uv2[source] : uv);
+            target.Uv2.Add(secondUv ?? (mesh.Uv2 is { } uv2 && source < uv2.Length ? uv2[source] : uv));
             var color = mesh.Colors is { } colors && source < colors.Length ? colors[source] : Color.White;
             target.Colors.Add(color * tint);
             return index;

@@ -7,7 +7,8 @@ namespace GarageDrive.Desktop.Rendering;
 /// <summary>
 /// Merges the opaque parts of renderers fixed to one object into a mesh per surface, in that object's frame, with
 /// every level of detail the parts have; and the parts that cast shadows into one mesh of their own, which the
-/// shadow pass draws in a single call.
+/// shadow pass draws in a single call. Colour, metalness and smoothness go into the vertices, so surfaces that differ
+/// only in those (trim, chrome, seats, lamp housings) are one mesh.
 /// </summary>
 internal static class PartMerge
 {
@@ -27,22 +28,23 @@ internal static class PartMerge
             var materials = part.SharedMaterials;
             for (var i = 0; i < mesh.SubMeshes.Length && i < materials.Length; i++)
             {
-                var surface = Surface.Of(materials[i]);
-                if (surface.Transparent || mesh.SubMeshes[i].Length == 0)
+                var own = Surface.Of(materials[i]);
+                if (own.Transparent || mesh.SubMeshes[i].Length == 0)
                 {
                     continue;
                 }
 
+                var surface = own.FromVertices();
                 if (!surfaces.TryGetValue(surface, out var levels))
                 {
                     levels = new Levels();
                     surfaces[surface] = levels;
                 }
 
-                levels.Append(mesh, lods, distances.Length, i, local);
+                levels.Append(mesh, lods, distances.Length, i, local, own);
                 if (part.CastShadows)
                 {
-                    casters.Append(mesh, lods, distances.Length, i, local);
+                    casters.Append(mesh, lods, distances.Length, i, local, own);
                 }
             }
         }
@@ -71,18 +73,18 @@ internal static class PartMerge
     {
         public List<MeshData> Meshes { get; } = [new()];
 
-        public void Append(Mesh mesh, IReadOnlyList<MeshLod> lods, int levelCount, int subMesh, Matrix4x4 local)
+        public void Append(Mesh mesh, IReadOnlyList<MeshLod> lods, int levelCount, int subMesh, Matrix4x4 local, Surface surface)
         {
             while (Meshes.Count <= levelCount)
             {
                 Meshes.Add(new MeshData());
             }
 
-            MeshConverter.Append(Meshes[0], mesh, subMesh, local, Color.White);
-            for (var level = 1; level <= levelCount; level++)
+            var metalAndSmoothness = new Vector2(surface.Metallic, surface.Smoothness);
+            for (var level = 0; level <= levelCount; level++)
             {
-                var source = level <= lods.Count ? lods[level - 1].Mesh : mesh;
-                MeshConverter.Append(Meshes[level], source, subMesh, local, Color.White);
+                var source = level >= 1 && level <= lods.Count ? lods[level - 1].Mesh : mesh;
+                MeshConverter.Append(Meshes[level], source, subMesh, local, surface.Color, metalAndSmoothness);
             }
         }
     }

@@ -17,7 +17,8 @@ internal readonly record struct Surface(
     float ClearCoat,
     Color Emission,
     bool DoubleSided,
-    bool Transparent)
+    bool Transparent,
+    bool VertexSurface = false)
 {
     public static Surface Of(Material material) => new(
         material.Shader,
@@ -33,4 +34,7 @@ internal readonly record struct Surface(
 
     /// <summary>The same surface with a white base colour, for geometry whose colour sits in its vertices.</summary>
     public Surface WithoutColor() => this with { Color = Color.White };
+
+    /// <summary>The same surface for geometry whose colour, metalness and smoothness sit in its vertices.</summary>
+    public Surface FromVertices() => this with { Color = Color.White, Metallic = 0f, Smoothness = 0f, VertexSurface = true };
 }

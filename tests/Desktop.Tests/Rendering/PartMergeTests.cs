@@ -12,11 +12,15 @@ public sealed class PartMergeTests
     private readonly Scene scene;
     private readonly GameObject car;
     private readonly Material paint = new("Paint") { Color = new Color(0.8f, 0.1f, 0.1f) };
-    private readonly Material trim = new("Trim");
+    private readonly Material trim = new("Trim") { Color = new Color(0.05f, 0.05f, 0.05f) };
+    private readonly Material chrome = new("Chrome") { Color = new Color(0.9f, 0.9f, 0.9f) };
     private readonly Material glass = new("Glass") { Transparent = true };
 
     public PartMergeTests()
     {
+        paint.SetFloat(Material.ClearCoatProperty, 1f);
+        chrome.SetFloat(Material.MetallicProperty, 1f);
+        chrome.SetFloat(Material.SmoothnessProperty, 0.9f);
         var runtime = new GameRuntime(new SceneRegistry().Add("test", 0, _ => { }), new MemoryPlayerStore(), PlatformServices.Headless(new MemoryLog()));
         runtime.StartScene("test");
         scene = runtime.Scene;
@@ -30,16 +34,22 @@ public sealed class PartMergeTests
         var body = Part("Body", box, new Vector3(0f, 0f, 1f), paint, trim);
         body.CastShadows = true;
         var door = Part("Door", box, new Vector3(2f, 0f, 0f), new Material(paint), glass);
+        var mirror = Part("Mirror", box, new Vector3(2f, 0f, 0f), chrome, chrome);
         car.Transform.Position = new Vector3(100f, 5f, -40f);
         car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
 
-        var merged = PartMerge.Build([body, door], car.Transform);
+        var merged = PartMerge.Build([body, door, mirror], car.Transform);
 
-        // Equal paints draw as one; the glass is drawn apart, sorted with the other transparent surfaces.
+        // The coated paints draw as one, the trim and chrome as another (their colour, metalness and smoothness in
+        // the vertices); the glass is drawn apart, sorted with the other transparent surfaces.
         Assert.Equal(2, merged.Surfaces.Count);
-        var painted = merged.Surfaces.Single(s => s.Surface.Color == paint.Color);
-        Assert.Equal(2 * box.SubMeshes[0].Length / 3, painted.Levels[0].TriangleCount);
-        Assert.DoesNotContain(merged.Surfaces, s => s.Surface.Transparent);
+        Assert.All(merged.Surfaces, s => Assert.True(s.Surface.VertexSurface && s.Surface.Color == Color.White));
+        var painted = merged.Surfaces.Single(s => s.Surface.ClearCoat > 0f).Levels[0];
+        var plain = merged.Surfaces.Single(s => s.Surface.ClearCoat == 0f).Levels[0];
+        Assert.Equal(2 * box.SubMeshes[0].Length / 3, painted.TriangleCount);
+        Assert.Equal(box.SubMeshes[1].Length / 3 + box.TriangleCount, plain.TriangleCount);
+        Assert.Equal([paint.Color], painted.Colors.Distinct());
+        Assert.Equal([(trim.Color, new Vector2(0f, trim.GetFloat(Material.SmoothnessProperty))), (chrome.Color, new Vector2(1f, 0.9f))], plain.Colors.Zip(plain.Uv2).Distinct());
 
         // In the car's frame whatever its pose, so the car moves without a new merge.
         var around = new Bounds(new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(2.5f, 0.5f, 1.5f));
@@ -47,7 +57,7 @@ public sealed class PartMergeTests
         var inRaylibFrame = RaylibSpace.Convert(around);
         Assert.All(merged.Surfaces.SelectMany(s => s.Levels[0].Positions), p =>
             Assert.Equal(p, Vector3.Clamp(p, inRaylibFrame.Min - new Vector3(1e-4f), inRaylibFrame.Max + new Vector3(1e-4f))));
-        Assert.Contains(painted.Levels[0].Positions, p => p.X >= 1.5f);
+        Assert.Contains(painted.Positions, p => p.X >= 1.5f);
 
         // Only the body casts: its two surfaces make the one shadow caster.
         Assert.Equal(box.TriangleCount, merged.Casters![0].TriangleCount);

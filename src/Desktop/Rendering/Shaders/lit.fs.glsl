@@ -1,13 +1,13 @@
 #version 330
 
 // Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS (with LIGHT_COUNT), SHADOWS (with SHADOW_GRID), CUBE_REFLECTION, FOG,
-// CLEAR_COAT. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
+// CLEAR_COAT, VERTEX_SURFACE. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
 // left out here; the light count is compiled in too, so that the loop unrolls into fixed uniform reads.
 
 #define MAX_LIGHTS 8
 
 in vec3 fragPosition;
-in vec4 fragTexCoords;          // xy: the surface texture's, zw: the lightmap's
+in vec4 fragTexCoords;          // xy: the surface texture's, zw: the lightmap's (or the metalness and smoothness)
 in vec3 fragNormal;
 in vec4 fragColor;
 
@@ -78,15 +78,15 @@ float sunShadow(vec3 geometricNormal, float facing)
 
 // Blinn-Phong, normalised so that a smoother surface gives a smaller, brighter highlight. pow(x, n) is taken as
 // (1 - n (1 - x) / 8)^8: three squarings instead of a logarithm and an exponential per pixel, and close to it.
-vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, vec3 diffuseColor, vec3 specularColor)
+vec3 shade(vec3 n, vec3 v, vec3 l, vec3 radiance, vec3 diffuseColor, vec3 specularColor, float shine)
 {
     float ndl = max(dot(n, l), 0.0);
     float ndh = max(dot(n, normalize(l + v)), 0.0);
-    float power = max(1.0 - shininess * (1.0 - ndh) * 0.125, 0.0);
+    float power = max(1.0 - shine * (1.0 - ndh) * 0.125, 0.0);
     power *= power;
     power *= power;
     power *= power;
-    float highlight = power * (shininess + 8.0) / 25.1327;
+    float highlight = power * (shine + 8.0) / 25.1327;
     return (diffuseColor + specularColor * highlight) * radiance * ndl;
 }
 
@@ -110,8 +110,8 @@ vec3 applyFog(vec3 color)
 
 void main()
 {
-    vec4 albedo = texture(texture0, fragTexCoords.xy) * colDiffuse * fragColor;
-    float alpha = opaque == 1 ? 1.0 : albedo.a;
+    vec4 albedo = texture(texture0, fragTexCoords.xy) * colDiffuse * vec4(fragColor.rgb, 1.0);
+    float alpha = opaque == 1 ? 1.0 : albedo.a * fragColor.a;
 #ifdef UNLIT
     finalColor = vec4(applyFog(albedo.rgb + emission), alpha);
 #else
@@ -119,8 +119,15 @@ void main()
     vec3 n = gl_FrontFacing ? geometricNormal : -geometricNormal;
 
     vec3 v = normalize(viewPosition - fragPosition);
+#ifdef VERTEX_SURFACE
+    float m = clamp(fragTexCoords.z, 0.0, 1.0);
+    float s = clamp(fragTexCoords.w, 0.0, 1.0);
+    float shine = fragColor.a;
+#else
     float m = clamp(metallic, 0.0, 1.0);
     float s = clamp(smoothness, 0.0, 1.0);
+    float shine = shininess;
+#endif
     vec3 diffuseColor = albedo.rgb * (1.0 - m);
     vec3 specularColor = mix(vec3(0.04), albedo.rgb, m);
 
@@ -132,7 +139,7 @@ void main()
 #else
     float sunShadowing = 1.0;
 #endif
-    color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor);
+    color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor, shine);
 
 #ifdef POINT_LIGHTS
     for (int i = 0; i < LIGHT_COUNT; i++)
@@ -146,7 +153,7 @@ void main()
         // A point light's cone is wider than any angle, so it passes whole: no branch on the kind.
         float cosOuter = lightDirectionCone[i].w;
         falloff *= smoothstep(cosOuter, mix(cosOuter, 1.0, 0.25), dot(-l, lightDirectionCone[i].xyz));
-        color += shade(n, v, l, lightColorKind[i].rgb * falloff, diffuseColor, specularColor);
+        color += shade(n, v, l, lightColorKind[i].rgb * falloff, diffuseColor, specularColor, shine);
     }
 #endif
 

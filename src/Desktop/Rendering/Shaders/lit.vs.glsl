@@ -38,5 +38,11 @@ void main()
 #endif
     fragPosition = world.xyz;
     fragTexCoords = vec4(vertexTexCoord * textureScale, vertexTexCoord2);
+#ifdef VERTEX_SURFACE
+    // The second coordinates hold the metalness and smoothness; the alpha, unused by opaque surfaces, the highlight's
+    // exponent, worked out here per vertex rather than per pixel.
+    fragColor = vec4(vertexColor.rgb, exp2(1.0 + 11.0 * clamp(vertexTexCoord2.y, 0.0, 1.0)));
+#else
     fragColor = vertexColor;
+#endif
 }
