@@ -257,9 +257,17 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             var wanted = shadowPass ? item.CastShadows : distanceSquared <= batch.DrawDistance * batch.DrawDistance;
             if (wanted && frustum.Intersects(item.Bounds))
             {
-                // A merged square's level goes by its middle: by its nearest point, every square the camera is near
-                // would be drawn whole, far cars in it too.
-                drawer.Draw(batch.Lods.Length == 0 ? item : item with { Mesh = batch.AtDistance(Vector3.Distance(detailEye, item.Bounds.Center)) }, shadowPass);
+                // A merged square of parked cars takes its level by its middle: by its nearest point, every square the
+                // camera is near would be drawn whole, far cars in it too. A ground cell's goes by its nearest point.
+                var mesh = batch.Lods.Length == 0 ? item.Mesh
+                    : batch.AtDistance(batch.LevelsByCentre ? Vector3.Distance(detailEye, item.Bounds.Center) : DistanceTo(item.Bounds));
+                if (mesh.TriangleCount == 0)
+                {
+                    // All of it folds away at this distance.
+                    continue;
+                }
+
+                drawer.Draw(item with { Mesh = mesh }, shadowPass);
             }
         }
     }

@@ -60,7 +60,7 @@ internal static class StaticBatchBuilder
         var all = batches.All().ToList();
         var sparse = all.Where(b => b.Key.DetailArea is null && b.Batch.Mesh.VertexCount < SparseVertices).ToList();
         return all.Except(sparse)
-            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Lods, b.Batch.Bounds!.Value, b.Key.DrawDistance))
+            .Select(b => new StaticBatch(b.Key.Surface, b.Key.LightmapIndex, b.Key.CastShadows, b.Batch.Mesh, b.Batch.Lods, b.Batch.Bounds!.Value, b.Key.DrawDistance, LevelsByCentre: b.Key.DetailArea is not null))
             .Concat(sparse.GroupBy(b => (b.Key, Region(b.Cell)), b => b.Batch).Select(Merged))
             .ToList();
     }
@@ -80,7 +80,7 @@ internal static class StaticBatchBuilder
         }
 
         var key = group.Key.Key;
-        return new StaticBatch(key.Surface, key.LightmapIndex, key.CastShadows, mesh, [], bounds!.Value, key.DrawDistance);
+        return new StaticBatch(key.Surface, key.LightmapIndex, key.CastShadows, mesh, [], bounds!.Value, key.DrawDistance, LevelsByCentre: false);
     }
 
     private static (int X, int Z) DetailArea(System.Numerics.Vector3 position) =>

@@ -5,12 +5,16 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// The merged static meshes on the GPU. They are rebuilt when anything about the static renderers changes
-/// (one shows or hides, moves, or gets another mesh or material), which the scene reports.
+/// (one shows or hides, moves, or gets another mesh or material), which the scene reports; the ground cells' far
+/// versions follow from a worker.
 /// </summary>
 internal sealed class StaticGeometry : IDisposable
 {
     private readonly List<UploadedBatch> batches = [];
     private readonly StaticChangeWatch watch = new();
+
+    // The far versions of the ground cells' meshes being made, by index into the batches; dropped when they are rebuilt.
+    private Task<List<(int Index, List<(MeshData Mesh, float FromDistance)> Levels)>>? farLevels;
 
     public IReadOnlyList<UploadedBatch> Batches => batches;
 
@@ -19,18 +23,28 @@ internal sealed class StaticGeometry : IDisposable
 
     public void Update(Scene scene, IReadOnlyList<MeshRenderer> staticRenderers)
     {
+        if (farLevels is { IsCompleted: true } made)
+        {
+            farLevels = null;
+            AddFarLevels(made.Result);
+        }
+
         if (!watch.IsOutOfDate(scene, staticRenderers))
         {
             return;
         }
 
         Release();
-        foreach (var batch in StaticBatchBuilder.Build(staticRenderers))
+        var built = StaticBatchBuilder.Build(staticRenderers);
+        foreach (var batch in built)
         {
             batches.Add(new UploadedBatch(batch.Surface, batch.LightmapIndex, batch.CastShadows, batch.Bounds, GpuMesh.Upload(batch.Mesh),
-                [.. batch.Lods.Select(l => GpuMesh.Upload(l.Mesh))], [.. batch.Lods.Select(l => l.FromDistance)], batch.DrawDistance));
+                [.. batch.Lods.Select(l => GpuMesh.Upload(l.Mesh))], [.. batch.Lods.Select(l => l.FromDistance)], batch.DrawDistance, batch.LevelsByCentre));
         }
 
+        // The ground cells' far versions take a few hundred milliseconds for a city: made on a worker, drawn once ready.
+        var cells = built.Select((batch, index) => (batch, index)).Where(b => !b.batch.LevelsByCentre).ToList();
+        farLevels = Task.Run(() => cells.Select(c => (c.index, FarDetail.Of(c.batch.Mesh))).ToList());
         watch.Watch(scene, staticRenderers);
         Rebuilds++;
     }
@@ -41,8 +55,21 @@ internal sealed class StaticGeometry : IDisposable
         watch.Release();
     }
 
+    private void AddFarLevels(List<(int Index, List<(MeshData Mesh, float FromDistance)> Levels)> made)
+    {
+        foreach (var (index, levels) in made)
+        {
+            batches[index] = batches[index] with
+            {
+                Lods = [.. levels.Select(l => GpuMesh.Upload(l.Mesh))],
+                LodDistances = [.. levels.Select(l => l.FromDistance)],
+            };
+        }
+    }
+
     private void Release()
     {
+        farLevels = null;
         foreach (var mesh in batches.SelectMany(b => b.AllMeshes))
         {
             mesh.Dispose();
