@@ -31,9 +31,14 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly List<(float Distance, DrawItem Item, UploadedBatch Batch)> staticItems = [];
 
     private Action<Frustum, Vector3>? drawStaticShadows;
+    private Func<Bounds, float>? detailDistance;
 
     // Where the camera is: levels of detail are chosen by the distance from it, in the shadow pass too.
     private Vector3 detailEye;
+
+    // The levels are made for a full 720-line view; a view drawn at a lower scale has bigger pixels, so it takes each
+    // level from proportionally nearer (distances are stretched by one over the scale).
+    private float detailStretch = 1f;
 
     public RenderStats Stats => drawer.Stats;
 
@@ -66,6 +71,8 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         var far = MathF.Max(camera.FarClip * quality.DrawDistance, camera.NearClip + 1f);
         var view = CameraView.Of(camera);
         detailEye = view.Position;
+        var scale = into is null ? DynamicResolution.Applied(quality.ResolutionScale, DynamicScale) : 1f;
+        detailStretch = 1f / scale;
         LightingSetup.Apply(Lighting, scene.Lighting, contents.Lights, camera, quality, far, textures);
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
@@ -76,7 +83,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         }
         else
         {
-            viewTarget.Begin(width, height, DynamicResolution.Applied(quality.ResolutionScale, DynamicScale), quality.EdgeSmoothing);
+            viewTarget.Begin(width, height, scale, quality.EdgeSmoothing);
         }
 
         Raylib.ClearBackground(RaylibSpace.ToBytes(camera.BackgroundColor.WithAlpha(1f)));
@@ -149,7 +156,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             AddItems(renderer, scene, includeOpaque: !merged);
         }
 
-        mergedParts.AddItems(opaque, DistanceTo);
+        mergedParts.AddItems(opaque, detailDistance ??= DetailDistanceTo);
 
         // The opaque parts of static renderers are merged; their transparent parts are sorted with the rest.
         foreach (var renderer in contents.StaticRenderers)
@@ -188,7 +195,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             return;
         }
 
-        mesh = mesh.AtDistance(distance);
+        mesh = mesh.AtDistance(distance * detailStretch);
         var model = RaylibSpace.ToRaymath(world);
         var mirrored = world.GetDeterminant() < 0f;
         var lightmap = LightmapOf(scene, renderer.LightmapIndex);
@@ -260,7 +267,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
                 // A merged square of parked cars takes its level by its middle: by its nearest point, every square the
                 // camera is near would be drawn whole, far cars in it too. A ground cell's goes by its nearest point.
                 var mesh = batch.Lods.Length == 0 ? item.Mesh
-                    : batch.AtDistance(batch.LevelsByCentre ? Vector3.Distance(detailEye, item.Bounds.Center) : DistanceTo(item.Bounds));
+                    : batch.AtDistance((batch.LevelsByCentre ? Vector3.Distance(detailEye, item.Bounds.Center) : DistanceTo(item.Bounds)) * detailStretch);
                 if (mesh.TriangleCount == 0)
                 {
                     // All of it folds away at this distance.
@@ -273,4 +280,6 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     }
 
     private float DistanceTo(Bounds bounds) => Vector3.Distance(detailEye, Vector3.Clamp(detailEye, bounds.Min, bounds.Max));
+
+    private float DetailDistanceTo(Bounds bounds) => DistanceTo(bounds) * detailStretch;
 }
