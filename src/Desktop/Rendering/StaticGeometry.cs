@@ -11,10 +11,13 @@ namespace GarageDrive.Desktop.Rendering;
 internal sealed class StaticGeometry : IDisposable
 {
     private readonly List<UploadedBatch> batches = [];
+    private const int FarVerticesPerFrame = 20_000;
+
     private readonly StaticChangeWatch watch = new();
 
     // The far versions of the ground cells' meshes being made, by index into the batches; dropped when they are rebuilt.
     private Task<List<(int Index, List<(MeshData Mesh, float FromDistance)> Levels)>>? farLevels;
+    private readonly Queue<(int Index, List<(MeshData Mesh, float FromDistance)> Levels)> farToUpload = new();
 
     public IReadOnlyList<UploadedBatch> Batches => batches;
 
@@ -26,8 +29,14 @@ internal sealed class StaticGeometry : IDisposable
         if (farLevels is { IsCompleted: true } made)
         {
             farLevels = null;
-            AddFarLevels(made.Result);
+        farToUpload.Clear();
+            foreach (var cell in made.Result)
+            {
+                farToUpload.Enqueue(cell);
+            }
         }
+
+        UploadSomeFarLevels();
 
         if (!watch.IsOutOfDate(scene, staticRenderers))
         {
@@ -55,15 +64,19 @@ internal sealed class StaticGeometry : IDisposable
         watch.Release();
     }
 
-    private void AddFarLevels(List<(int Index, List<(MeshData Mesh, float FromDistance)> Levels)> made)
+    // A city's far versions are uploaded a few cells a frame: all at once, they held one frame for 200 ms.
+    private void UploadSomeFarLevels()
     {
-        foreach (var (index, levels) in made)
+        var vertices = 0;
+        while (vertices < FarVerticesPerFrame && farToUpload.TryDequeue(out var cell))
         {
+            var (index, levels) = cell;
             batches[index] = batches[index] with
             {
                 Lods = [.. levels.Select(l => GpuMesh.Upload(l.Mesh))],
                 LodDistances = [.. levels.Select(l => l.FromDistance)],
             };
+            vertices += levels.Sum(l => l.Mesh.VertexCount);
         }
     }
 
