@@ -65,23 +65,23 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
             group.Refresh(root);
             var world = root.LocalToWorldMatrix;
             var bounds = RaylibSpace.Convert(group.Bounds.Transformed(world));
-            var level = MeshLod.Level(group.LodDistances, distanceTo(bounds));
+            var level = group.Level(MeshLod.Level(group.LodDistances, distanceTo(bounds)), root);
             var model = RaylibSpace.ToRaymath(world);
-            foreach (var (surface, levels) in group.Surfaces)
+            foreach (var (surface, mesh) in level.Surfaces)
             {
                 // A small surface may vanish at the lower levels.
-                if (levels[level].TriangleCount == 0)
+                if (mesh.TriangleCount == 0)
                 {
                     continue;
                 }
 
                 var texture = surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
-                opaque.Add(new DrawItem(levels[level], surface, -1, texture, null, model, bounds, Mirrored: false, CastShadows: false));
+                opaque.Add(new DrawItem(mesh, surface, -1, texture, null, model, bounds, Mirrored: false, CastShadows: false));
             }
 
-            if (group.Casters is { } casters)
+            if (level.Casters is { } casters)
             {
-                opaque.Add(new DrawItem(casters[level], default, -1, null, null, model, bounds, Mirrored: false, CastShadows: true, ShadowOnly: true));
+                opaque.Add(new DrawItem(casters, default, -1, null, null, model, bounds, Mirrored: false, CastShadows: true, ShadowOnly: true));
             }
         }
     }
@@ -122,19 +122,19 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
         private PartsState now = new();
         private bool built;
 
+        // Each level is merged the first time it is drawn: a car shown up close never pays for its far ones.
+        private UploadedLevel?[] levels = [];
+
         public List<MeshRenderer> Parts { get; } = [];
 
         public long LastShown { get; set; } = -1;
-
-        public List<(Surface Surface, GpuMesh[] Levels)> Surfaces { get; } = [];
-
-        public GpuMesh[]? Casters { get; private set; }
 
         public float[] LodDistances { get; private set; } = [];
 
         /// <summary>Around the parts, in the root's frame.</summary>
         public Bounds Bounds { get; private set; }
 
+        /// <summary>Starts again from the parts when anything the merge was made from has changed.</summary>
         public void Refresh(Transform root)
         {
             now.Read(Parts, root);
@@ -145,29 +145,47 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
 
             (made, now) = (now, made);
             Release();
-            var merged = PartMerge.Build(Parts, root);
-            foreach (var surface in merged.Surfaces)
+            LodDistances = PartMerge.LodDistances(Parts);
+            levels = new UploadedLevel?[LodDistances.Length + 1];
+            Bounds = PartMerge.BoundsOf(Parts, root);
+            built = true;
+        }
+
+        public UploadedLevel Level(int index, Transform root)
+        {
+            if (levels[index] is not { } level)
             {
-                Surfaces.Add((surface.Surface, [.. surface.Levels.Select(GpuMesh.Upload)]));
+                var merged = PartMerge.Build(Parts, root, index);
+                level = new UploadedLevel([.. merged.Surfaces.Select(s => (s.Surface, GpuMesh.Upload(s.Mesh)))], merged.Casters is { } c ? GpuMesh.Upload(c) : null);
+                levels[index] = level;
             }
 
-            Casters = merged.Casters is { } casters ? [.. casters.Select(GpuMesh.Upload)] : null;
-            LodDistances = merged.LodDistances;
-            Bounds = merged.Bounds;
-            built = true;
+            return level;
         }
 
         public void Dispose() => Release();
 
         private void Release()
         {
-            foreach (var mesh in Surfaces.SelectMany(s => s.Levels).Concat(Casters ?? []))
+            foreach (var level in levels)
+            {
+                level?.Dispose();
+            }
+
+            levels = [];
+        }
+    }
+
+    private sealed record UploadedLevel(IReadOnlyList<(Surface Surface, GpuMesh Mesh)> Surfaces, GpuMesh? Casters) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var (_, mesh) in Surfaces)
             {
                 mesh.Dispose();
             }
 
-            Surfaces.Clear();
-            Casters = null;
+            Casters?.Dispose();
         }
     }
 }

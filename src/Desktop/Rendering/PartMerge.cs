@@ -5,26 +5,35 @@ using GarageDrive.Engine.Scenes;
 namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
-/// Merges the opaque parts of renderers fixed to one object into a mesh per surface, in that object's frame, with
-/// every level of detail the parts have; and the parts that cast shadows into one mesh of their own, which the
-/// shadow pass draws in a single call. Colour, metalness and smoothness go into the vertices, so surfaces that differ
+/// Merges the opaque parts of renderers fixed to one object into a mesh per surface, in that object's frame, one level
+/// of detail at a time; and the parts that cast shadows into one mesh of their own, which the shadow pass draws in a
+/// single call. Colour, metalness and smoothness go into the vertices, so surfaces that differ
 /// only in those (trim, chrome, seats, lamp housings) are one mesh.
 /// </summary>
 internal static class PartMerge
 {
-    public static MergedParts Build(IReadOnlyList<MeshRenderer> parts, Transform root)
+    /// <summary>The distances the parts' lower levels are drawn from (those of the first part that has them), nearest first.</summary>
+    public static float[] LodDistances(IReadOnlyList<MeshRenderer> parts) =>
+        parts.Select(p => p.Mesh!.ReadyLods).FirstOrDefault(l => l.Count > 0)?.Select(l => l.FromDistance).ToArray() ?? [];
+
+    /// <summary>Around every part, in <paramref name="root"/>'s frame (engine axes).</summary>
+    public static Bounds BoundsOf(IReadOnlyList<MeshRenderer> parts, Transform root) =>
+        parts.Select(p => p.Mesh!.Bounds.Transformed(Relative(p.Transform, root))).Aggregate((a, b) => a.Encapsulate(b));
+
+    /// <summary>
+    /// One level of the merge (0: full detail): a mesh per surface and one of the shadow casters (null when none
+    /// casts). A part without that level adds its full mesh.
+    /// </summary>
+    public static MergedLevel Build(IReadOnlyList<MeshRenderer> parts, Transform root, int level)
     {
-        var surfaces = new Dictionary<Surface, Levels>();
-        var casters = new Levels();
-        var distances = parts.Select(p => p.Mesh!.ReadyLods).FirstOrDefault(l => l.Count > 0)?.Select(l => l.FromDistance).ToArray() ?? [];
-        Bounds? bounds = null;
+        var surfaces = new Dictionary<Surface, MeshData>();
+        var casters = new MeshData();
         foreach (var part in parts)
         {
             var mesh = part.Mesh!;
-            var local = Relative(part.Transform, root);
-            var partBounds = mesh.Bounds.Transformed(local);
-            bounds = bounds is { } sofar ? sofar.Encapsulate(partBounds) : partBounds;
             var lods = mesh.ReadyLods;
+            var source = level >= 1 && level <= lods.Count ? lods[level - 1].Mesh : mesh;
+            var local = Relative(part.Transform, root);
             var materials = part.SharedMaterials;
             for (var i = 0; i < mesh.SubMeshes.Length && i < materials.Length; i++)
             {
@@ -35,25 +44,22 @@ internal static class PartMerge
                 }
 
                 var surface = own.FromVertices();
-                if (!surfaces.TryGetValue(surface, out var levels))
+                if (!surfaces.TryGetValue(surface, out var merged))
                 {
-                    levels = new Levels();
-                    surfaces[surface] = levels;
+                    merged = new MeshData();
+                    surfaces[surface] = merged;
                 }
 
-                levels.Append(mesh, lods, distances.Length, i, local, own);
+                var metalAndSmoothness = new Vector2(own.Metallic, own.Smoothness);
+                MeshConverter.Append(merged, source, i, local, own.Color, metalAndSmoothness);
                 if (part.CastShadows)
                 {
-                    casters.Append(mesh, lods, distances.Length, i, local, own);
+                    MeshConverter.Append(casters, source, i, local, own.Color, metalAndSmoothness);
                 }
             }
         }
 
-        return new MergedParts(
-            [.. surfaces.Select(s => new MergedSurface(s.Key, s.Value.Meshes))],
-            casters.Meshes[0].IsEmpty ? null : casters.Meshes,
-            distances,
-            bounds ?? default);
+        return new MergedLevel([.. surfaces.Select(s => (s.Key, s.Value))], casters.IsEmpty ? null : casters);
     }
 
     /// <summary>Where <paramref name="part"/> sits in <paramref name="root"/>'s frame, from the local poses between them (exact however the root moves).</summary>
@@ -67,34 +73,7 @@ internal static class PartMerge
 
         return matrix;
     }
-
-    /// <summary>A merged mesh at full detail and at each lower level; a part without levels adds its full mesh to every one.</summary>
-    private sealed class Levels
-    {
-        public List<MeshData> Meshes { get; } = [new()];
-
-        public void Append(Mesh mesh, IReadOnlyList<MeshLod> lods, int levelCount, int subMesh, Matrix4x4 local, Surface surface)
-        {
-            while (Meshes.Count <= levelCount)
-            {
-                Meshes.Add(new MeshData());
-            }
-
-            var metalAndSmoothness = new Vector2(surface.Metallic, surface.Smoothness);
-            for (var level = 0; level <= levelCount; level++)
-            {
-                var source = level >= 1 && level <= lods.Count ? lods[level - 1].Mesh : mesh;
-                MeshConverter.Append(Meshes[level], source, subMesh, local, surface.Color, metalAndSmoothness);
-            }
-        }
-    }
 }
 
-/// <summary>The merged parts of one object, in its frame.</summary>
-/// <param name="Casters">The shadow casters merged, at full detail then each lower level; null when none casts.</param>
-/// <param name="LodDistances">The distances the lower levels are drawn from, nearest first.</param>
-/// <param name="Bounds">Around every part, in the object's frame (engine axes).</param>
-internal sealed record MergedParts(IReadOnlyList<MergedSurface> Surfaces, IReadOnlyList<MeshData>? Casters, float[] LodDistances, Bounds Bounds);
-
-/// <summary>The parts of one surface merged, at full detail then each lower level.</summary>
-internal sealed record MergedSurface(Surface Surface, IReadOnlyList<MeshData> Levels);
+/// <summary>One level of the merged parts of one object, in its frame: a mesh per surface, and the shadow casters' mesh (null when none casts).</summary>
+internal sealed record MergedLevel(IReadOnlyList<(Surface Surface, MeshData Mesh)> Surfaces, MeshData? Casters);

@@ -38,14 +38,14 @@ public sealed class PartMergeTests
         car.Transform.Position = new Vector3(100f, 5f, -40f);
         car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
 
-        var merged = PartMerge.Build([body, door, mirror], car.Transform);
+        var merged = PartMerge.Build([body, door, mirror], car.Transform, level: 0);
 
         // The coated paints draw as one, the trim and chrome as another (their colour, metalness and smoothness in
         // the vertices); the glass is drawn apart, sorted with the other transparent surfaces.
         Assert.Equal(2, merged.Surfaces.Count);
         Assert.All(merged.Surfaces, s => Assert.True(s.Surface.VertexSurface && s.Surface.Color == Color.White));
-        var painted = merged.Surfaces.Single(s => s.Surface.ClearCoat > 0f).Levels[0];
-        var plain = merged.Surfaces.Single(s => s.Surface.ClearCoat == 0f).Levels[0];
+        var painted = merged.Surfaces.Single(s => s.Surface.ClearCoat > 0f).Mesh;
+        var plain = merged.Surfaces.Single(s => s.Surface.ClearCoat == 0f).Mesh;
         Assert.Equal(2 * box.SubMeshes[0].Length / 3, painted.TriangleCount);
         Assert.Equal(box.SubMeshes[1].Length / 3 + box.TriangleCount, plain.TriangleCount);
         Assert.Equal([paint.Color], painted.Colors.Distinct());
@@ -53,14 +53,14 @@ public sealed class PartMergeTests
 
         // In the car's frame whatever its pose, so the car moves without a new merge.
         var around = new Bounds(new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(2.5f, 0.5f, 1.5f));
-        Assert.Equal(around, merged.Bounds);
+        Assert.Equal(around, PartMerge.BoundsOf([body, door, mirror], car.Transform));
         var inRaylibFrame = RaylibSpace.Convert(around);
-        Assert.All(merged.Surfaces.SelectMany(s => s.Levels[0].Positions), p =>
+        Assert.All(merged.Surfaces.SelectMany(s => s.Mesh.Positions), p =>
             Assert.Equal(p, Vector3.Clamp(p, inRaylibFrame.Min - new Vector3(1e-4f), inRaylibFrame.Max + new Vector3(1e-4f))));
         Assert.Contains(painted.Positions, p => p.X >= 1.5f);
 
         // Only the body casts: its two surfaces make the one shadow caster.
-        Assert.Equal(box.TriangleCount, merged.Casters![0].TriangleCount);
+        Assert.Equal(box.TriangleCount, merged.Casters!.TriangleCount);
     }
 
     [Fact]
@@ -71,12 +71,13 @@ public sealed class PartMergeTests
         sphere.Lods = [new MeshLod(simple, 12f)];
         var plate = PrimitiveMeshes.Box(new Vector3(0.5f, 0.1f, 0.01f));
 
-        var merged = PartMerge.Build([Part("Body", sphere, Vector3.Zero, paint), Part("Plate", plate, Vector3.Zero, paint)], car.Transform);
+        MeshRenderer[] parts = [Part("Body", sphere, Vector3.Zero, paint), Part("Plate", plate, Vector3.Zero, paint)];
 
-        var levels = merged.Surfaces.Single().Levels;
-        Assert.Equal([12f], merged.LodDistances);
-        Assert.Equal([sphere.TriangleCount + plate.TriangleCount, simple.TriangleCount + plate.TriangleCount], levels.Select(l => l.TriangleCount));
-        Assert.Null(merged.Casters);
+        var levels = new[] { 0, 1 }.Select(level => PartMerge.Build(parts, car.Transform, level)).ToList();
+
+        Assert.Equal([12f], PartMerge.LodDistances(parts));
+        Assert.Equal([sphere.TriangleCount + plate.TriangleCount, simple.TriangleCount + plate.TriangleCount], levels.Select(l => l.Surfaces.Single().Mesh.TriangleCount));
+        Assert.All(levels, l => Assert.Null(l.Casters));
     }
 
     [Fact]
