@@ -36,7 +36,7 @@ public sealed class PartMergeTests
         var door = Part("Door", box, new Vector3(2f, 0f, 0f), new Material(paint), glass);
         var mirror = Part("Mirror", box, new Vector3(2f, 0f, 0f), chrome, chrome);
         car.Transform.Position = new Vector3(100f, 5f, -40f);
-        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, 1f);
 
         var merged = PartMerge.Build([body, door, mirror], car.Transform, level: 0);
 
@@ -89,7 +89,7 @@ public sealed class PartMergeTests
         var changes = new (string Name, Action Change, bool Changed)[]
         {
             ("the car drives off", () => car.Transform.Position += new Vector3(30f, 0f, 5f), false),
-            ("the car turns", () => car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f), false),
+            ("the car turns", () => car.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, 2f), false),
             ("repainted", () => body.SharedMaterials[0].Color = new Color(0.1f, 0.2f, 0.9f), true),
             ("dented", mesh.MarkChanged, true),
             ("a part moved on the car", () => mirror.Transform.LocalPosition = new Vector3(1.1f, 0f, 0f), true),
