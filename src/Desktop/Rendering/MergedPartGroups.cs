@@ -11,11 +11,10 @@ namespace GarageDrive.Desktop.Rendering;
 /// </summary>
 internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
 {
-    private const int KeepFrames = 300;
+    private readonly GpuCache<Transform, Group> groups = new(_ => new Group(), group => group.Dispose());
 
-    private readonly Dictionary<Transform, Group> groups = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Transform> expired = [];
-    private long frame;
+    // The groups this frame shows, with the parts it found for them.
+    private readonly Dictionary<Transform, Group> shown = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Whether <paramref name="renderer"/>'s opaque parts are drawn merged: fixed to an object above it, without baked light.</summary>
     public static bool Merges(MeshRenderer renderer) =>
@@ -37,16 +36,11 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
     public void Add(MeshRenderer renderer)
     {
         var root = renderer.FixedTo!;
-        if (!groups.TryGetValue(root, out var group))
+        if (!shown.TryGetValue(root, out var group))
         {
-            group = new Group();
-            groups[root] = group;
-        }
-
-        if (group.LastShown != frame)
-        {
-            group.LastShown = frame;
+            group = groups.Get(root, version: 0);
             group.Parts.Clear();
+            shown[root] = group;
         }
 
         group.Parts.Add(renderer);
@@ -55,13 +49,8 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
     /// <summary>This frame's draw items of every group shown, at the level of detail of its distance from the eye.</summary>
     public void AddItems(List<DrawItem> opaque, Func<Bounds, float> distanceTo)
     {
-        foreach (var (root, group) in groups)
+        foreach (var (root, group) in shown)
         {
-            if (group.LastShown != frame)
-            {
-                continue;
-            }
-
             group.Refresh(root);
             var world = root.LocalToWorldMatrix;
             var bounds = RaylibSpace.Convert(group.Bounds.Transformed(world));
@@ -88,33 +77,11 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
 
     public void EndFrame()
     {
-        frame++;
-        foreach (var (root, group) in groups)
-        {
-            if (frame - group.LastShown > KeepFrames)
-            {
-                group.Dispose();
-                expired.Add(root);
-            }
-        }
-
-        foreach (var root in expired)
-        {
-            groups.Remove(root);
-        }
-
-        expired.Clear();
+        shown.Clear();
+        groups.EndFrame();
     }
 
-    public void Dispose()
-    {
-        foreach (var group in groups.Values)
-        {
-            group.Dispose();
-        }
-
-        groups.Clear();
-    }
+    public void Dispose() => groups.Dispose();
 
     private sealed class Group : IDisposable
     {
@@ -126,8 +93,6 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
         private UploadedLevel?[] levels = [];
 
         public List<MeshRenderer> Parts { get; } = [];
-
-        public long LastShown { get; set; } = -1;
 
         public float[] LodDistances { get; private set; } = [];
 
