@@ -46,15 +46,19 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
         group.Parts.Add(renderer);
     }
 
-    /// <summary>This frame's draw items of every group shown, at the level of detail of its distance from the eye.</summary>
-    public void AddItems(List<DrawItem> opaque, Func<Bounds, float> distanceTo)
+    /// <summary>
+    /// This frame's draw items of every group shown, at the level of detail of its distance from the eye; the shadow
+    /// casters at least at the level of <paramref name="casterDistance"/>.
+    /// </summary>
+    public void AddItems(List<DrawItem> opaque, Func<Bounds, float> distanceTo, float casterDistance)
     {
         foreach (var (root, group) in shown)
         {
             group.Refresh(root);
             var world = root.LocalToWorldMatrix;
             var bounds = RaylibSpace.Convert(group.Bounds.Transformed(world));
-            var level = group.Level(MeshLod.Level(group.LodDistances, distanceTo(bounds)), root);
+            var distance = distanceTo(bounds);
+            var level = group.Level(MeshLod.Level(group.LodDistances, distance), root);
             var model = RaylibSpace.ToRaymath(world);
             foreach (var (surface, mesh) in level.Surfaces)
             {
@@ -68,7 +72,7 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
                 opaque.Add(new DrawItem(mesh, surface, -1, texture, null, model, bounds, Mirrored: false, CastShadows: false));
             }
 
-            if (level.Casters is { } casters)
+            if (group.Level(MeshLod.Level(group.LodDistances, MathF.Max(distance, casterDistance)), root).Casters is { } casters)
             {
                 opaque.Add(new DrawItem(casters, default, -1, null, null, model, bounds, Mirrored: false, CastShadows: true, ShadowOnly: true));
             }

@@ -33,33 +33,40 @@ internal static class PartMerge
             var mesh = part.Mesh!;
             var lods = mesh.ReadyLods;
             var source = level >= 1 && level <= lods.Count ? lods[level - 1].Mesh : mesh;
-            var local = Relative(part.Transform, root);
-            var materials = part.SharedMaterials;
-            for (var i = 0; i < mesh.SubMeshes.Length && i < materials.Length; i++)
-            {
-                var own = Surface.Of(materials[i]);
-                if (own.Transparent || mesh.SubMeshes[i].Length == 0)
-                {
-                    continue;
-                }
-
-                var surface = own.FromVertices();
-                if (!surfaces.TryGetValue(surface, out var merged))
-                {
-                    merged = new MeshData();
-                    surfaces[surface] = merged;
-                }
-
-                var metalAndSmoothness = new Vector2(own.Metallic, own.Smoothness);
-                MeshConverter.Append(merged, source, i, local, own.Color, metalAndSmoothness);
-                if (part.CastShadows)
-                {
-                    MeshConverter.Append(casters, source, i, local, own.Color, metalAndSmoothness);
-                }
-            }
+            AppendSurfaces(surfaces, part.CastShadows ? casters : null, source, part.SharedMaterials, Relative(part.Transform, root));
         }
 
         return new MergedLevel([.. surfaces.Select(s => (s.Key, s.Value))], casters.IsEmpty ? null : casters);
+    }
+
+    /// <summary>
+    /// Adds the opaque submeshes of <paramref name="source"/>, placed by <paramref name="local"/>, to the mesh of their
+    /// surface with its colour, metalness and smoothness in the vertices, and to <paramref name="casters"/> when given.
+    /// </summary>
+    public static void AppendSurfaces(Dictionary<Surface, MeshData> surfaces, MeshData? casters, Mesh source, Material[] materials, Matrix4x4 local)
+    {
+        for (var i = 0; i < source.SubMeshes.Length && i < materials.Length; i++)
+        {
+            var own = Surface.Of(materials[i]);
+            if (own.Transparent || source.SubMeshes[i].Length == 0)
+            {
+                continue;
+            }
+
+            var surface = own.FromVertices();
+            if (!surfaces.TryGetValue(surface, out var merged))
+            {
+                merged = new MeshData();
+                surfaces[surface] = merged;
+            }
+
+            var metalAndSmoothness = new Vector2(own.Metallic, own.Smoothness);
+            MeshConverter.Append(merged, source, i, local, own.Color, metalAndSmoothness);
+            if (casters is not null)
+            {
+                MeshConverter.Append(casters, source, i, local, own.Color, metalAndSmoothness);
+            }
+        }
     }
 
     /// <summary>Where <paramref name="part"/> sits in <paramref name="root"/>'s frame, from the local poses between them (exact however the root moves).</summary>

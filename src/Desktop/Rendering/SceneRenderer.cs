@@ -11,12 +11,15 @@ using RayTexture = Raylib_cs.Texture2D;
 namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene through its main camera: sun shadows, the sky, merged static geometry (nearest first), the other
-/// renderers (repeats instanced, parts fixed to one object merged), world text, transparent surfaces back to front
-/// and particles.
+/// Draws a scene through its main camera: sun shadows, the moving renderers (repeats instanced, parts fixed to one
+/// object merged, a renderer's surfaces merged where they differ only in colour and finish), merged static geometry
+/// (nearest first), the sky, world text, transparent surfaces back to front and particles.
 /// </summary>
 internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : IDisposable
 {
+    // The view height the levels of detail are made for.
+    private const float ReferenceLines = 720f;
+
     private readonly SceneContents contents = new();
     private readonly GpuCache<Mesh, GpuMesh[]> meshes = new(UploadSubMeshes, ReleaseSubMeshes);
     private readonly MeshDrawer drawer = new();
@@ -26,9 +29,11 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     private readonly ParticleRenderer particles = new();
     private readonly ViewTarget viewTarget = new();
     private readonly MergedPartGroups mergedParts = new(textures);
+    private readonly MergedSurfaces mergedSurfaces = new(textures);
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<(float Distance, DrawItem Item, UploadedBatch Batch)> staticItems = [];
+    private Surface[] surfaceBuffer = [];
 
     private Action<Frustum, Vector3>? drawStaticShadows;
     private Func<Bounds, float>? detailDistance;
@@ -39,6 +44,10 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
     // The levels are made for a full 720-line view; a view drawn at a lower scale has bigger pixels, so it takes each
     // level from proportionally nearer (distances are stretched by one over the scale).
     private float detailStretch = 1f;
+
+    // The distance whose level of detail a moving shadow caster takes at least: where a pixel of a full 720-line view is
+    // as wide as a shadow-map texel, finer shapes than that do not show in the shadow (0 without shadows).
+    private float casterDetailDistance;
 
     public RenderStats Stats => drawer.Stats;
 
@@ -73,6 +82,9 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         detailEye = view.Position;
         var scale = into is null ? DynamicResolution.Applied(quality.ResolutionScale, DynamicScale) : 1f;
         detailStretch = 1f / scale;
+        casterDetailDistance = quality.Shadows && quality.ShadowMapSize > 0
+            ? ShadowMap.TexelSize(quality.ShadowMapSize, quality.ShadowDistance) * ReferenceLines / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f))
+            : 0f;
         LightingSetup.Apply(Lighting, scene.Lighting, contents.Lights, camera, quality, far, textures);
         CollectItems(scene.Lighting);
         RenderShadows(camera, quality);
@@ -90,8 +102,10 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         CameraView.Begin(camera, view, far);
         var frustum = CameraView.CurrentFrustum();
         drawer.SetFrame(Lighting);
-        DrawStatic(frustum, view.Position, shadowPass: false);
+        // The moving things first: the cars stand nearest the camera, and the depth test then spares the shading of the
+        // world they hide.
         drawer.DrawGrouped(opaque, frustum, shadowPass: false);
+        DrawStatic(frustum, view.Position, shadowPass: false);
 
         // After the opaque surfaces, so that only the pixels they leave open are shaded for the sky.
         if (scene.Lighting.SkyMaterial is { Shader: ShaderKind.Sky } skyMaterial)
@@ -115,12 +129,14 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
         meshes.EndFrame();
         mergedParts.EndFrame();
+        mergedSurfaces.EndFrame();
     }
 
     public void Dispose()
     {
         meshes.Dispose();
         mergedParts.Dispose();
+        mergedSurfaces.Dispose();
         StaticGeometry.Dispose();
         drawer.Dispose();
         sky.Dispose();
@@ -156,7 +172,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             AddItems(renderer, scene, includeOpaque: !merged);
         }
 
-        mergedParts.AddItems(opaque, detailDistance ??= DetailDistanceTo);
+        mergedParts.AddItems(opaque, detailDistance ??= DetailDistanceTo, casterDetailDistance);
 
         // The opaque parts of static renderers are merged; their transparent parts are sorted with the rest.
         foreach (var renderer in contents.StaticRenderers)
@@ -199,9 +215,18 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         var model = RaylibSpace.ToRaymath(world);
         var mirrored = world.GetDeterminant() < 0f;
         var lightmap = LightmapOf(scene, renderer.LightmapIndex);
+        var surfaces = SurfacesOf(materials, count);
+
+        // The merge puts its own coordinates where a lightmap's would be.
+        if (includeOpaque && renderer.LightmapIndex < 0 && MergedSurfaces.Saves(mesh, surfaces))
+        {
+            mergedSurfaces.AddItems(mesh, materials, surfaces, model, bounds, mirrored, renderer.CastShadows, opaque);
+            includeOpaque = false;
+        }
+
         for (var i = 0; i < count; i++)
         {
-            var surface = Surface.Of(materials[i]);
+            var surface = surfaces[i];
             if (!surface.Transparent && !includeOpaque)
             {
                 continue;
@@ -212,6 +237,21 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             var item = new DrawItem(uploaded[i], surface, renderer.LightmapIndex, texture, lightmap, model, bounds, mirrored, renderer.CastShadows);
             (surface.Transparent ? transparent : opaque).Add(item);
         }
+    }
+
+    private ReadOnlySpan<Surface> SurfacesOf(Engine.Graphics.Material[] materials, int count)
+    {
+        if (surfaceBuffer.Length < count)
+        {
+            surfaceBuffer = new Surface[count];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            surfaceBuffer[i] = Surface.Of(materials[i]);
+        }
+
+        return surfaceBuffer.AsSpan(0, count);
     }
 
     private static bool AnyTransparent(Engine.Graphics.Material[] materials, int count)

@@ -32,6 +32,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How often the static world's depth was drawn (a figure for the benchmark).</summary>
     public int StaticRenders { get; private set; }
 
+    /// <summary>The width in metres of one texel of a map of <paramref name="mapSize"/> asked to cover <paramref name="coverage"/> metres.</summary>
+    public static float TexelSize(int mapSize, float coverage) => coverage * Margin / mapSize;
+
     /// <summary>
     /// Starts the shadow pass: draws the static casters through <paramref name="drawStatic"/> when the kept map is out
     /// of date, then leaves the frame's map bound for the caller to draw the moving casters into; <see cref="End"/> ends it.
