@@ -1,3 +1,4 @@
+using System.Numerics;
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Graphics.Batching;
 
@@ -45,12 +46,17 @@ internal static class StaticBatchBuilder
                     continue;
                 }
 
-                var key = new BatchKey(surface.WithoutColor(), renderer.LightmapIndex, renderer.CastShadows, area, lods.Count, renderer.DrawDistance);
+                // A parked car's trim, chrome, rubber and lamp housings differ only in colour and finish: in its small
+                // area they are one mesh with those in the vertices (where a lightmap's coordinates would be).
+                var finishInVertices = area is not null && renderer.LightmapIndex < 0;
+                var merged = finishInVertices ? surface.FromVertices() : surface.WithoutColor();
+                Vector2? metalAndSmoothness = finishInVertices ? new Vector2(surface.Metallic, surface.Smoothness) : null;
+                var key = new BatchKey(merged, renderer.LightmapIndex, renderer.CastShadows, area, lods.Count, renderer.DrawDistance);
                 var batch = batches.At(key, worldBounds.Center, mesh.SubMeshes[i].Length);
-                MeshConverter.Append(batch.Mesh, mesh, i, world, surface.Color);
+                MeshConverter.Append(batch.Mesh, mesh, i, world, surface.Color, metalAndSmoothness);
                 for (var level = 0; level < lods.Count; level++)
                 {
-                    MeshConverter.Append(batch.Lod(level, lods[level].FromDistance), lods[level].Mesh, i, world, surface.Color);
+                    MeshConverter.Append(batch.Lod(level, lods[level].FromDistance), lods[level].Mesh, i, world, surface.Color, metalAndSmoothness);
                 }
 
                 batch.Bounds = batch.Bounds is { } sofar ? sofar.Encapsulate(bounds) : bounds;
@@ -83,7 +89,7 @@ internal static class StaticBatchBuilder
         return new StaticBatch(key.Surface, key.LightmapIndex, key.CastShadows, mesh, [], bounds!.Value, key.DrawDistance, LevelsByCentre: false);
     }
 
-    private static (int X, int Z) DetailArea(System.Numerics.Vector3 position) =>
+    private static (int X, int Z) DetailArea(Vector3 position) =>
         ((int)MathF.Floor(position.X / DetailAreaSize), (int)MathF.Floor(position.Z / DetailAreaSize));
 
     /// <param name="DetailArea">For meshes with lower-detail versions, the smaller area they are merged by.</param>

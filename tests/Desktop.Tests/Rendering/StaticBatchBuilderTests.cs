@@ -127,6 +127,28 @@ public sealed class StaticBatchBuilderTests
         Assert.All(detailed, b => Assert.Equal(15f, b.Lods[0].FromDistance));
     }
 
+    [Fact]
+    public void AParkedCarsFinishesAreOneMeshOfItsAreaWithThemInTheVertices()
+    {
+        var car = PrimitiveMeshes.Sphere(1f, 12);
+        car.Lods = [new MeshLod(VertexClustering.Simplify(car, 0.5f), 15f)];
+        var trim = new Material("Trim");
+        trim.SetFloat(Material.SmoothnessProperty, 0.3f);
+        var chrome = new Material("Chrome");
+        chrome.SetFloat(Material.MetallicProperty, 1f);
+        chrome.SetFloat(Material.SmoothnessProperty, 0.9f);
+        var kerb = PrimitiveMeshes.Box(Vector3.One);
+        var renderers = new[] { Renderer(car, trim, Vector3.Zero), Renderer(car, chrome, new Vector3(0.5f, 0f, 0f)), Renderer(kerb, trim, Vector3.Zero), Renderer(kerb, chrome, Vector3.Zero) };
+
+        var batches = StaticBatchBuilder.Build(renderers);
+
+        // The car's two finishes share one mesh, each level included; the kerbs of the world keep a mesh per surface.
+        var parked = Assert.Single(batches, b => b.Lods.Count > 0);
+        Assert.True(parked.Surface.VertexSurface);
+        Assert.All(new[] { parked.Mesh, parked.Lods[0].Mesh }, m => Assert.Equal([new Vector2(0f, 0.3f), new Vector2(1f, 0.9f)], m.Uv2.Distinct()));
+        Assert.Equal(2, batches.Count(b => b.Lods.Count == 0 && !b.Surface.VertexSurface));
+    }
+
     private MeshRenderer Renderer(Mesh mesh, Material material, Vector3 position) =>
         scene.CreateMeshObject("Static", mesh, material, position, isStatic: true).GetComponent<MeshRenderer>()!;
 }
