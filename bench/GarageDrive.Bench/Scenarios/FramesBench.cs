@@ -17,8 +17,9 @@ namespace GarageDrive.Bench.Scenarios;
 /// <summary>
 /// Every place a player drives (the online scene with eight other cars among them), at the default quality in a 1280 x 720 window, the car at full throttle (the garage
 /// as it opens): one table of median and 95th-percentile frames, draw calls, triangles, bytes allocated per frame and
-/// the 3D view's automatic resolution scale against the frame-time targets, with the machine's load beside it. Needs a display; without one it runs itself under
-/// xvfb-run.
+/// the 3D view's automatic resolution scale against the frame-time targets, the frame against a bare Raylib loop drawing
+/// the place's merged meshes with the same shader, with the machine's load beside it. Needs a display; without one it
+/// runs itself under xvfb-run.
 /// </summary>
 public static class FramesBench
 {
@@ -26,6 +27,8 @@ public static class FramesBench
     private const int Height = 720;
     private const int WarmUpFrames = 90;
     private const int MeasuredFrames = 300;
+    private const int BareFrames = 60;
+    private const double BareRatioTarget = 1.1;
     private const double DrivingMedianMicros = 1e6 / 60;
     private const double DrivingP95Micros = 20_000;
     private const double GarageMedianMicros = 1e6 / 120;
@@ -67,7 +70,7 @@ public static class FramesBench
 
         var rows = Chosen().Select(place => Measure(place, quality)).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"3D scale",8} {"ratio",6} {"p95 ratio",9}  {"load (1 min)",12}"));
+            $"  {"scene",-16} {"median ms",9} {"p95 ms",8} {"draws",6} {"triangles",9} {"bytes/frame",11} {"3D scale",8} {"ratio",6} {"p95 ratio",9} {"vs bare",7}  {"load (1 min)",12}"));
         foreach (var row in rows)
         {
             Console.WriteLine(row);
@@ -120,7 +123,13 @@ public static class FramesBench
             scales.Add(measurement.DynamicScale);
         }
 
-        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), Median(scales), LoadAverage());
+        var bare = new Timings();
+        for (var i = 0; i < BareFrames; i++)
+        {
+            bare.Time(measurement.BareFrame);
+        }
+
+        return new FrameRow(place, timings.Median, timings.Percentile(95), Median(drawCalls), Median(triangles), Median(allocated), Median(scales), timings.Median / bare.Median, LoadAverage());
     }
 
     private static void ChooseArea(GameRuntime runtime, string area)
@@ -168,16 +177,17 @@ public static class FramesBench
     /// <param name="Daylight">Driven by day rather than at the game's first time of day, night.</param>
     private sealed record Place(string Name, string Scene, Action<GameRuntime> Enter, double MedianTargetMicros, bool Drives = true, bool Online = false, bool HeldToP95 = true, bool Daylight = false);
 
-    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, float Scale, string Load)
+    /// <param name="BareRatio">The median frame over that of a bare loop drawing the place's merged static meshes, each whole, with the same shader.</param>
+    private sealed record FrameRow(Place Place, double MedianMicros, double P95Micros, int DrawCalls, int Triangles, long BytesPerFrame, float Scale, double BareRatio, string Load)
     {
         public override string ToString()
         {
             // The garage is held to its median alone; driving places to both the median and the 95th percentile.
             var ratio = MedianMicros / Place.MedianTargetMicros;
             var p95Ratio = Place.HeldToP95 ? P95Micros / DrivingP95Micros : double.NaN;
-            var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1);
+            var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1) && BareRatio <= BareRatioTarget;
             return string.Create(CultureInfo.InvariantCulture,
-                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {Scale,8:F2} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9}  {Load,12} {(met ? "ok" : "MISSED")}");
+                $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {Scale,8:F2} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9} {BareRatio,7:F2}  {Load,12} {(met ? "ok" : "MISSED")}");
         }
     }
 }

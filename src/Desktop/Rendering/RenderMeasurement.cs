@@ -7,7 +7,8 @@ namespace GarageDrive.Desktop.Rendering;
 
 /// <summary>
 /// Frames for the renderer's benchmark in one window: the game's whole frame, and as its baseline a bare Raylib
-/// loop that draws the same merged static meshes with the same shader and nothing else.
+/// loop that draws the same meshes with the same shader and nothing else: every merged static mesh whole, and the
+/// moving things' meshes of the last whole frame.
 /// </summary>
 internal sealed class RenderMeasurement : IDisposable
 {
@@ -62,6 +63,16 @@ internal sealed class RenderMeasurement : IDisposable
             var shader = lit.Prepare(batch.Surface, null, null, batch.Bounds, instanced: false);
             Raylib.DrawMesh(batch.Mesh.Mesh, shader.Material, System.Numerics.Matrix4x4.Identity);
             BareDrawCalls++;
+        }
+
+        foreach (var item in renderer.MovingItems)
+        {
+            if (!item.ShadowOnly)
+            {
+                var shader = lit.Prepare(item.Surface, item.Texture, item.Lightmap, item.Bounds, instanced: false);
+                Raylib.DrawMesh(item.Mesh.Mesh, shader.Material, item.Model);
+                BareDrawCalls++;
+            }
         }
 
         Raylib.EndMode3D();

@@ -53,6 +53,9 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
 
     public StaticGeometry StaticGeometry { get; } = new();
 
+    /// <summary>The last frame's opaque items of moving renderers (merged parts and surfaces included).</summary>
+    public IReadOnlyList<DrawItem> MovingItems => opaque;
+
     public LitShaders LitShaders => drawer.Lit;
 
     public FrameLighting Lighting { get; } = new();
