@@ -52,6 +52,30 @@ public sealed class ColliderShapeTests
         Assert.Equal(0.4f, puck.Transform.Position.Y, 0.03f);
     }
 
+    [Fact]
+    public void AHullBuiltAgainWhereItWasKeepsItsMassAndNewPointsMakeANewOne()
+    {
+        var puck = scene.Scene.CreateObject("Puck");
+        var hull = puck.AddComponent<ConvexCollider>(c => c.Points = Prism(0.3f));
+        var body = puck.AddComponent<Rigidbody>();
+        var first = (Jitter2.Collision.Shapes.PointCloudShape)hull.Shapes.Single();
+
+        // The centre of mass set where it already is builds every shape again, at the same place.
+        body.CenterOfMass = body.CenterOfMass;
+        var again = (Jitter2.Collision.Shapes.PointCloudShape)hull.Shapes.Single();
+
+        Assert.NotSame(first, again);
+        Assert.Equal(Mass(first), Mass(again));
+        hull.Points = Prism(0.6f);
+        Assert.Equal(2f * Mass(first).Volume, Mass(hull.Shapes.Single()).Volume, 1e-3f);
+
+        static (float Volume, System.Numerics.Vector3 Centre) Mass(Jitter2.Collision.Shapes.RigidBodyShape shape)
+        {
+            shape.CalculateMassInertia(out _, out var centre, out var volume);
+            return (volume, centre);
+        }
+    }
+
     private static void Add(GameObject obj, string kind)
     {
         switch (kind)
