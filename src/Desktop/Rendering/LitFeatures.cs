@@ -36,6 +36,9 @@ internal enum LitFeatures
 
     /// <summary>Metalness and smoothness come per vertex (in the second texture coordinates): parts of many materials merged into one mesh.</summary>
     VertexSurface = 256,
+
+    /// <summary>The surface has a texture: a surface without one is spared the look-up (a filtered fetch for every pixel of it).</summary>
+    Textured = 512,
 }
 
 internal static class LitFeaturesExtensions
@@ -51,6 +54,7 @@ internal static class LitFeaturesExtensions
         (LitFeatures.Fog, "FOG"),
         (LitFeatures.ClearCoat, "CLEAR_COAT"),
         (LitFeatures.VertexSurface, "VERTEX_SURFACE"),
+        (LitFeatures.Textured, "TEXTURED"),
     ];
 
     /// <summary>The preprocessor names the shader sources test for these features.</summary>
@@ -59,5 +63,5 @@ internal static class LitFeaturesExtensions
 
     /// <summary>The same program for every draw that would not tell the difference: an unlit one ignores the lights.</summary>
     public static LitFeatures Normalised(this LitFeatures features) =>
-        features.HasFlag(LitFeatures.Unlit) ? features & (LitFeatures.Unlit | LitFeatures.Instanced | LitFeatures.Fog) : features;
+        features.HasFlag(LitFeatures.Unlit) ? features & (LitFeatures.Unlit | LitFeatures.Instanced | LitFeatures.Fog | LitFeatures.Textured) : features;
 }

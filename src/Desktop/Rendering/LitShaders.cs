@@ -30,7 +30,8 @@ internal sealed class LitShaders : IDisposable
             | (lightmap.HasValue ? LitFeatures.Lightmap : LitFeatures.None)
             | (lights != 0 ? LitFeatures.PointLights : LitFeatures.None)
             | (surface.ClearCoat > 0f ? LitFeatures.ClearCoat : LitFeatures.None)
-            | (surface.VertexSurface ? LitFeatures.VertexSurface : LitFeatures.None)).Normalised();
+            | (surface.VertexSurface ? LitFeatures.VertexSurface : LitFeatures.None)
+            | (texture.HasValue ? LitFeatures.Textured : LitFeatures.None)).Normalised();
         var variant = new LitVariant(features, System.Numerics.BitOperations.PopCount((uint)lights),
             features.HasFlag(LitFeatures.Shadows) ? frame.Shadow.Filter : 0);
         if (!variants.TryGetValue(variant, out var shader))

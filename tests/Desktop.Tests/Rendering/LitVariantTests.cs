@@ -78,12 +78,12 @@ public sealed class LitVariantTests
     }
 
     [Fact]
-    public void AnUnlitVariantKeepsOnlyTheFogAndTheInstancing()
+    public void AnUnlitVariantKeepsOnlyTheFogTheInstancingAndItsTexture()
     {
         var all = Enum.GetValues<LitFeatures>().Aggregate((a, b) => a | b);
 
-        Assert.Equal(LitFeatures.Unlit | LitFeatures.Instanced | LitFeatures.Fog, all.Normalised());
+        Assert.Equal(LitFeatures.Unlit | LitFeatures.Instanced | LitFeatures.Fog | LitFeatures.Textured, all.Normalised());
         Assert.Equal(all & ~LitFeatures.Unlit, (all & ~LitFeatures.Unlit).Normalised());
-        Assert.Equal(["INSTANCED", "UNLIT", "FOG"], all.Normalised().ShaderDefines());
+        Assert.Equal(["INSTANCED", "UNLIT", "FOG", "TEXTURED"], all.Normalised().ShaderDefines());
     }
 }

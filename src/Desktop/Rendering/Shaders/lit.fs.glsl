@@ -1,7 +1,7 @@
 #version 330
 
 // Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS (with LIGHT_COUNT), SHADOWS (with SHADOW_GRID), CUBE_REFLECTION, FOG,
-// CLEAR_COAT, VERTEX_SURFACE. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
+// CLEAR_COAT, VERTEX_SURFACE, TEXTURED. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
 // left out here; the light count is compiled in too, so that the loop unrolls into fixed uniform reads.
 
 #define MAX_LIGHTS 8
@@ -110,7 +110,11 @@ vec3 applyFog(vec3 color)
 
 void main()
 {
+#ifdef TEXTURED
     vec4 albedo = texture(texture0, fragTexCoords.xy) * colDiffuse * vec4(fragColor.rgb, 1.0);
+#else
+    vec4 albedo = colDiffuse * vec4(fragColor.rgb, 1.0);
+#endif
     float alpha = opaque == 1 ? 1.0 : albedo.a * fragColor.a;
 #ifdef UNLIT
     finalColor = vec4(applyFog(albedo.rgb + emission), alpha);
