@@ -47,7 +47,8 @@ internal sealed class FrameLighting
 
     /// <summary>What every lit draw of this frame needs compiled in.</summary>
     public LitFeatures Features =>
-        (Shadows ? LitFeatures.Shadows : LitFeatures.None)
+        (SunColor != Vector3.Zero ? LitFeatures.Sun : LitFeatures.None)
+        | (Shadows ? LitFeatures.Shadows : LitFeatures.None)
         | (Reflections == ReflectionMode.Cube ? LitFeatures.CubeReflection : LitFeatures.None)
         | (FogRange.Y > FogRange.X ? LitFeatures.Fog : LitFeatures.None);
 

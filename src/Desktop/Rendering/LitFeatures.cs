@@ -39,6 +39,9 @@ internal enum LitFeatures
 
     /// <summary>The surface has a texture: a surface without one is spared the look-up (a filtered fetch for every pixel of it).</summary>
     Textured = 512,
+
+    /// <summary>A sun shines (its light and its highlight on a clear coat): by night a frame is spared shading a black one.</summary>
+    Sun = 1024,
 }
 
 internal static class LitFeaturesExtensions
@@ -55,6 +58,7 @@ internal static class LitFeaturesExtensions
         (LitFeatures.ClearCoat, "CLEAR_COAT"),
         (LitFeatures.VertexSurface, "VERTEX_SURFACE"),
         (LitFeatures.Textured, "TEXTURED"),
+        (LitFeatures.Sun, "SUN"),
     ];
 
     /// <summary>The preprocessor names the shader sources test for these features.</summary>

@@ -66,15 +66,17 @@ public sealed class LitVariantTests
     }
 
     [Fact]
-    public void TheFrameAsksForShadowsCubeReflectionsAndFogOnlyWhenItHasThem()
+    public void TheFrameAsksForTheSunShadowsCubeReflectionsAndFogOnlyWhenItHasThem()
     {
-        var frame = new FrameLighting { Reflections = ReflectionMode.Tint, FogRange = Vector2.Zero };
+        // By night the sun is black.
+        var frame = new FrameLighting { Reflections = ReflectionMode.Tint, FogRange = Vector2.Zero, SunColor = Vector3.Zero };
         Assert.Equal(LitFeatures.None, frame.Features);
 
+        frame.SunColor = new Vector3(1f, 0.95f, 0.9f);
         frame.Shadows = true;
         frame.Reflections = ReflectionMode.Cube;
         frame.FogRange = new Vector2(10f, 100f);
-        Assert.Equal(LitFeatures.Shadows | LitFeatures.CubeReflection | LitFeatures.Fog, frame.Features);
+        Assert.Equal(LitFeatures.Sun | LitFeatures.Shadows | LitFeatures.CubeReflection | LitFeatures.Fog, frame.Features);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 #version 330
 
 // Compiled in variants (see LitFeatures): UNLIT, LIGHTMAP, POINT_LIGHTS (with LIGHT_COUNT), SHADOWS (with SHADOW_GRID), CUBE_REFLECTION, FOG,
-// CLEAR_COAT, VERTEX_SURFACE, TEXTURED. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
+// CLEAR_COAT, VERTEX_SURFACE, TEXTURED, SUN. A software rasteriser runs both sides of a branch for every pixel, so the parts a draw does not need are
 // left out here; the light count is compiled in too, so that the loop unrolls into fixed uniform reads.
 
 #define MAX_LIGHTS 8
@@ -136,6 +136,7 @@ void main()
     vec3 specularColor = mix(vec3(0.04), albedo.rgb, m);
 
     vec3 color = ambientColor * diffuseColor;
+#ifdef SUN
 #ifdef SHADOWS
     // Surfaces turned away from the sun need no shadow look-up.
     float facing = dot(n, sunDirection);
@@ -144,6 +145,7 @@ void main()
     float sunShadowing = 1.0;
 #endif
     color += shade(n, v, sunDirection, sunColor * sunShadowing, diffuseColor, specularColor, shine);
+#endif
 
 #ifdef POINT_LIGHTS
     for (int i = 0; i < LIGHT_COUNT; i++)
@@ -179,12 +181,15 @@ void main()
 #ifdef CLEAR_COAT
     // A clear coat reflects like glass whatever the colour beneath: a tight sun highlight and the surroundings,
     // strongest at the edges, so that even black paint shows its shape.
+    vec3 coat = reflected * (0.06 + 0.55 * grazing * grazing * grazing);
+#ifdef SUN
     float coatHighlight = max(1.0 - 32.0 * (1.0 - max(dot(n, normalize(sunDirection + v)), 0.0)), 0.0);
     coatHighlight *= coatHighlight;
     coatHighlight *= coatHighlight;
     coatHighlight *= coatHighlight;
-    color += clearCoat * (sunColor * sunShadowing * coatHighlight * 3.0 * max(dot(n, sunDirection), 0.0)
-        + reflected * (0.06 + 0.55 * grazing * grazing * grazing));
+    coat += sunColor * sunShadowing * coatHighlight * 3.0 * max(dot(n, sunDirection), 0.0);
+#endif
+    color += clearCoat * coat;
 #endif
 
 #ifdef LIGHTMAP
