@@ -75,6 +75,12 @@ public static class FramesBench
         {
             Console.WriteLine(row);
         }
+
+        // Beside the frame targets: what the whole frame (the game's update, shadows, sky, interface) costs over
+        // drawing its meshes alone.
+        var over = rows.Where(r => r.BareRatio > BareRatioTarget).Select(r => r.Place.Name).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  frame / bare loop within {BareRatioTarget:F1}: {rows.Count - over.Count} of {rows.Count} places{(over.Count > 0 ? $" (over: {string.Join(", ", over)})" : "")}"));
     }
 
     // GARAGEDRIVE_FRAMES_PLACES="garage;parking level 6" measures only those rows, for a quick look at one change.
@@ -185,7 +191,7 @@ public static class FramesBench
             // The garage is held to its median alone; driving places to both the median and the 95th percentile.
             var ratio = MedianMicros / Place.MedianTargetMicros;
             var p95Ratio = Place.HeldToP95 ? P95Micros / DrivingP95Micros : double.NaN;
-            var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1) && BareRatio <= BareRatioTarget;
+            var met = ratio <= 1 && (double.IsNaN(p95Ratio) || p95Ratio <= 1);
             return string.Create(CultureInfo.InvariantCulture,
                 $"  {Place.Name,-16} {MedianMicros / 1000,9:F2} {P95Micros / 1000,8:F2} {DrawCalls,6} {Triangles,9} {BytesPerFrame,11} {Scale,8:F2} {ratio,6:F2} {(double.IsNaN(p95Ratio) ? "-" : p95Ratio.ToString("F2", CultureInfo.InvariantCulture)),9} {BareRatio,7:F2}  {Load,12} {(met ? "ok" : "MISSED")}");
         }
