@@ -1,6 +1,5 @@
 using GarageDrive.Engine.Graphics;
 using GarageDrive.Engine.Scenes;
-using RayTexture = Raylib_cs.Texture2D;
 
 namespace GarageDrive.Desktop.Rendering;
 
@@ -60,17 +59,7 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
             var distance = distanceTo(bounds);
             var level = group.Level(MeshLod.Level(group.LodDistances, distance), root);
             var model = RaylibSpace.ToRaymath(world);
-            foreach (var (surface, mesh) in level.Surfaces)
-            {
-                // A small surface may vanish at the lower levels.
-                if (mesh.TriangleCount == 0)
-                {
-                    continue;
-                }
-
-                var texture = surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
-                opaque.Add(new DrawItem(mesh, surface, -1, texture, null, model, bounds, Mirrored: false, CastShadows: false));
-            }
+            level.Surfaces.AddItems(opaque, textures, model, bounds, mirrored: false, castShadows: false);
 
             if (group.Level(MeshLod.Level(group.LodDistances, MathF.Max(distance, casterDistance)), root).Casters is { } casters)
             {
@@ -125,7 +114,7 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
             if (levels[index] is not { } level)
             {
                 var merged = PartMerge.Build(Parts, root, index);
-                level = new UploadedLevel([.. merged.Surfaces.Select(s => (s.Surface, GpuMesh.Upload(s.Mesh)))], merged.Casters is { } c ? GpuMesh.Upload(c) : null);
+                level = new UploadedLevel(UploadedSurfaces.Upload(merged.Surfaces), merged.Casters is { } c ? GpuMesh.Upload(c) : null);
                 levels[index] = level;
             }
 
@@ -145,15 +134,11 @@ internal sealed class MergedPartGroups(TextureLibrary textures) : IDisposable
         }
     }
 
-    private sealed record UploadedLevel(IReadOnlyList<(Surface Surface, GpuMesh Mesh)> Surfaces, GpuMesh? Casters) : IDisposable
+    private sealed record UploadedLevel(UploadedSurfaces Surfaces, GpuMesh? Casters) : IDisposable
     {
         public void Dispose()
         {
-            foreach (var (_, mesh) in Surfaces)
-            {
-                mesh.Dispose();
-            }
-
+            Surfaces.Dispose();
             Casters?.Dispose();
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarageDrive.Engine.Graphics;
-using RayTexture = Raylib_cs.Texture2D;
 
 namespace GarageDrive.Desktop.Rendering;
 
@@ -15,7 +14,7 @@ internal sealed class MergedSurfaces : IDisposable
     private readonly TextureLibrary textures;
 
     // Merges pushed out of their mesh's few this frame, let go once it is drawn: its items may still draw them.
-    private readonly List<(Surface Surface, GpuMesh Mesh)[]> retired = [];
+    private readonly List<UploadedSurfaces> retired = [];
     private readonly GpuCache<Mesh, Variants> merged;
 
     public MergedSurfaces(TextureLibrary textures)
@@ -49,14 +48,8 @@ internal sealed class MergedSurfaces : IDisposable
     /// <summary>Adds the merged opaque items of <paramref name="mesh"/> drawn with <paramref name="materials"/> (whose surfaces are <paramref name="surfaces"/>).</summary>
     /// <param name="model">In Raymath's layout.</param>
     /// <param name="bounds">In Raylib's frame.</param>
-    public void AddItems(Mesh mesh, Material[] materials, ReadOnlySpan<Surface> surfaces, Matrix4x4 model, Bounds bounds, bool mirrored, bool castShadows, List<DrawItem> opaque)
-    {
-        foreach (var (surface, gpu) in merged.Get(mesh, mesh.Version).For(mesh, materials, surfaces))
-        {
-            var texture = surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
-            opaque.Add(new DrawItem(gpu, surface, -1, texture, null, model, bounds, mirrored, castShadows));
-        }
-    }
+    public void AddItems(Mesh mesh, Material[] materials, ReadOnlySpan<Surface> surfaces, Matrix4x4 model, Bounds bounds, bool mirrored, bool castShadows, List<DrawItem> opaque) =>
+        merged.Get(mesh, mesh.Version).For(mesh, materials, surfaces).AddItems(opaque, textures, model, bounds, mirrored, castShadows);
 
     public void EndFrame()
     {
@@ -70,19 +63,11 @@ internal sealed class MergedSurfaces : IDisposable
         ReleaseRetired();
     }
 
-    private static void Release((Surface Surface, GpuMesh Mesh)[] meshes)
-    {
-        foreach (var (_, mesh) in meshes)
-        {
-            mesh.Dispose();
-        }
-    }
-
     private void ReleaseRetired()
     {
         foreach (var meshes in retired)
         {
-            Release(meshes);
+            meshes.Dispose();
         }
 
         retired.Clear();
@@ -103,14 +88,14 @@ internal sealed class MergedSurfaces : IDisposable
     }
 
     /// <summary>The merges of one mesh, one per set of surfaces it is drawn with (cars of one model in other colours), the latest used first.</summary>
-    private sealed class Variants(List<(Surface Surface, GpuMesh Mesh)[]> retired) : IDisposable
+    private sealed class Variants(List<UploadedSurfaces> retired) : IDisposable
     {
         // A repaint makes a new set each time; the latest are kept, for the cars that still show them.
         private const int Kept = 8;
 
-        private readonly List<(Surface[] Surfaces, (Surface Surface, GpuMesh Mesh)[] Meshes)> variants = [];
+        private readonly List<(Surface[] Surfaces, UploadedSurfaces Meshes)> variants = [];
 
-        public (Surface Surface, GpuMesh Mesh)[] For(Mesh mesh, Material[] materials, ReadOnlySpan<Surface> surfaces)
+        public UploadedSurfaces For(Mesh mesh, Material[] materials, ReadOnlySpan<Surface> surfaces)
         {
             for (var i = 0; i < variants.Count; i++)
             {
@@ -125,7 +110,7 @@ internal sealed class MergedSurfaces : IDisposable
 
             var built = new Dictionary<Surface, MeshData>();
             PartMerge.AppendSurfaces(built, casters: null, mesh, materials, Matrix4x4.Identity);
-            variants.Insert(0, (surfaces.ToArray(), [.. built.Select(s => (s.Key, GpuMesh.Upload(s.Value)))]));
+            variants.Insert(0, (surfaces.ToArray(), UploadedSurfaces.Upload(built.Select(s => (s.Key, s.Value)))));
             if (variants.Count > Kept)
             {
                 retired.Add(variants[^1].Meshes);
@@ -139,7 +124,7 @@ internal sealed class MergedSurfaces : IDisposable
         {
             foreach (var (_, meshes) in variants)
             {
-                Release(meshes);
+                meshes.Dispose();
             }
 
             variants.Clear();

@@ -186,8 +186,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
         staticItems.Clear();
         foreach (var batch in StaticGeometry.Batches)
         {
-            var texture = batch.Surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
-            var item = new DrawItem(batch.Mesh, batch.Surface, batch.LightmapIndex, texture, LightmapOf(scene, batch.LightmapIndex),
+            var item = new DrawItem(batch.Mesh, batch.Surface, batch.LightmapIndex, textures.Of(batch.Surface), LightmapOf(scene, batch.LightmapIndex),
                 Matrix4x4.Identity, batch.Bounds, Mirrored: false, batch.CastShadows);
             staticItems.Add((0f, item, batch));
         }
@@ -236,8 +235,7 @@ internal sealed class SceneRenderer(FontCache fonts, TextureLibrary textures) : 
             }
 
             uploaded ??= meshes.Get(mesh, mesh.Version);
-            var texture = surface.Texture is { } t ? textures.Get(t) : (RayTexture?)null;
-            var item = new DrawItem(uploaded[i], surface, renderer.LightmapIndex, texture, lightmap, model, bounds, mirrored, renderer.CastShadows);
+            var item = new DrawItem(uploaded[i], surface, renderer.LightmapIndex, textures.Of(surface), lightmap, model, bounds, mirrored, renderer.CastShadows);
             (surface.Transparent ? transparent : opaque).Add(item);
         }
     }

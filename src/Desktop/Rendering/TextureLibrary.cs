@@ -15,6 +15,9 @@ internal sealed class TextureLibrary : IDisposable
 
     public RayTexture Get(Cubemap cube) => cubes.Get(cube, TextureUpload.VersionOf(cube));
 
+    /// <summary>The surface's texture, or none for an untextured surface.</summary>
+    public RayTexture? Of(Surface surface) => surface.Texture is { } texture ? Get(texture) : null;
+
     public void EndFrame()
     {
         textures.EndFrame();
